@@ -1,0 +1,267 @@
+using System.Runtime.InteropServices;
+using Grondo.Engine.Platform;
+using Grondo.Engine.Resources;
+
+namespace Grondo.Engine.Core;
+
+/// <summary>
+/// Runs the frame loop over the platform, the modules and the scene:
+/// 1 poll the platform and input; 2 advance time; 3 physics steps (components, then the modules, then sequences waiting
+/// for the step); 4 starts, then the frame step; 5 sequences; 6 the late step; 7 destroys and a requested scene load;
+/// 8 render. The loop allocates nothing per frame in steady state.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    /// <summary>Physics steps run at most this often per frame; a longer backlog is dropped so a slow frame cannot snowball.</summary>
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    private readonly List<EngineModule> modules = [];
+    private float physicsAccumulator;
+    private bool wasFocused = true;
+    private bool quitRequested;
+    private bool booted;
+
+    public EngineHost(EngineOptions options)
+    {
+        Options = options;
+        Platform = options.Platform;
+    }
+
+    public static EngineHost? Current { get; private set; }
+
+    public EngineOptions Options { get; }
+
+    public IPlatform Platform { get; }
+
+    public IReadOnlyList<EngineModule> Modules => modules;
+
+    /// <summary>Adds a module; modules take their hooks in the order they were added.</summary>
+    public T AddModule<T>(T module)
+        where T : EngineModule
+    {
+        modules.Add(module);
+        if (booted)
+        {
+            module.Boot(this);
+        }
+        return module;
+    }
+
+    public T? GetModule<T>()
+        where T : EngineModule
+    {
+        foreach (var m in modules)
+        {
+            if (m is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Resets the engine's global state, opens the log and boots the modules.</summary>
+    public void Boot()
+    {
+        Current = this;
+        World.Reset();
+        Time.Reset();
+        SceneManager.Reset();
+        Assets.Initialize(Options.ContentRoot);
+        Preferences.Open(Options.Paths.PreferencesFile);
+        if (Options.WriteLogFile)
+        {
+            Log.OpenFile(Options.Paths.LogDirectory);
+        }
+        Log.Info($"Grondo {typeof(EngineHost).Assembly.GetName().Version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.FrameworkDescription})");
+        Log.Info($"Graphics: {Platform.GraphicsDescription}");
+        Log.Info($"User data: {Options.Paths.DataDirectory}");
+        foreach (var m in modules)
+        {
+            m.Boot(this);
+        }
+        booted = true;
+    }
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void RequestQuit() => quitRequested = true;
+
+    /// <summary>Runs frames until quit, the window closes, or the frame limit; returns the process exit code.</summary>
+    public int Run()
+    {
+        if (!booted)
+        {
+            Boot();
+        }
+        while (RunFrame())
+        {
+        }
+        if (Options.ScreenshotPath != null)
+        {
+            SaveScreenshot(Options.ScreenshotPath);
+        }
+        Shutdown();
+        return 0;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        var ok = Platform.SaveScreenshot(path);
+        Log.Info(ok ? $"Screenshot saved to {path}" : $"No screenshot saved to {path} (nothing is drawn in this run).");
+        return ok;
+    }
+
+    /// <summary>One frame; false once the run should end.</summary>
+    public bool RunFrame()
+    {
+        Platform.PollEvents();
+        DeliverFocus();
+        Time.BeginFrame(Platform.FrameSeconds());
+        for (var i = 0; i < modules.Count; i++)
+        {
+            modules[i].BeginFrame();
+        }
+
+        RunPhysicsSteps();
+
+        var world = World.Current;
+        world.Steps.RunPendingStarts();
+        RunStep(world.Steps.Update, StepKind.Update);
+        world.Coroutines.ResumeFrame();
+        RunStep(world.Steps.LateUpdate, StepKind.LateUpdate);
+        for (var i = 0; i < modules.Count; i++)
+        {
+            modules[i].LateFrame();
+        }
+
+        world.FlushDestroys();
+        if (SceneManager.PerformPendingLoad())
+        {
+            for (var i = 0; i < modules.Count; i++)
+            {
+                modules[i].SceneLoaded(SceneManager.ActiveSceneName);
+            }
+        }
+
+        for (var i = 0; i < modules.Count; i++)
+        {
+            modules[i].Render();
+        }
+
+        if (Platform.CloseRequested)
+        {
+            quitRequested = true;
+        }
+        var limitReached = Options.MaxFrames > 0 && Time.FrameCount >= Options.MaxFrames;
+        return !quitRequested && !limitReached;
+    }
+
+    private void RunPhysicsSteps()
+    {
+        physicsAccumulator += Time.FrameDeltaTime;
+        var steps = 0;
+        var world = World.Current;
+        while (physicsAccumulator >= Time.FixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
+        {
+            var dt = Time.FixedDeltaTime;
+            physicsAccumulator -= dt;
+            steps++;
+            Time.InPhysicsStep = true;
+            world.Steps.RunPendingStarts();
+            RunStep(world.Steps.FixedUpdate, StepKind.FixedUpdate);
+            for (var i = 0; i < modules.Count; i++)
+            {
+                modules[i].PhysicsStep(dt);
+            }
+            Time.FixedTime += dt;
+            Time.InPhysicsStep = false;
+            world.Coroutines.ResumePhysicsStep();
+        }
+        if (steps == MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator = MathF.Min(physicsAccumulator, Time.FixedDeltaTime);
+        }
+    }
+
+    private enum StepKind
+    {
+        Update,
+        LateUpdate,
+        FixedUpdate,
+    }
+
+    private static void RunStep(StepList list, StepKind kind)
+    {
+        // Components listed during the walk (from a later Start) are past the count taken here: they step next time.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c == null || c.IsDestroyed)
+            {
+                continue;
+            }
+            switch (kind)
+            {
+                case StepKind.Update:
+                    c.Update();
+                    break;
+                case StepKind.LateUpdate:
+                    c.LateUpdate();
+                    break;
+                default:
+                    c.FixedUpdate();
+                    break;
+            }
+        }
+        list.Compact();
+    }
+
+    private void DeliverFocus()
+    {
+        var focused = Platform.IsFocused;
+        if (focused == wasFocused)
+        {
+            return;
+        }
+        wasFocused = focused;
+        var events = World.Current.Steps.ApplicationEvents;
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i] is { IsDestroyed: false } c)
+            {
+                c.OnApplicationFocus(focused);
+                c.OnApplicationPause(!focused);
+            }
+        }
+    }
+
+    public void Shutdown()
+    {
+        if (!booted)
+        {
+            return;
+        }
+        var events = World.Current.Steps.ApplicationEvents;
+        for (var i = 0; i < events.Count; i++)
+        {
+            events[i]?.OnApplicationQuit();
+        }
+        for (var i = modules.Count - 1; i >= 0; i--)
+        {
+            modules[i].Shutdown();
+        }
+        booted = false;
+        Log.CloseFile();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Platform.Dispose();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Grondo.Engine.Core;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

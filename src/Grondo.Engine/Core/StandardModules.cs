@@ -1,0 +1,10 @@
+namespace Grondo.Engine.Core;
+
+/// <summary>The engine's modules in their frame order: input, physics, animation, particles, audio, interface, rendering.</summary>
+public static class StandardModules
+{
+    public static void AddTo(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Grondo.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,70 @@
+using Grondo;
+using Grondo.Engine.Core;
+using Grondo.Engine.Platform;
+using Grondo.Engine.Resources;
+using Grondo.Game.Core;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+string contentRoot;
+try
+{
+    contentRoot = Assets.LocateContentRoot(options.ContentDir);
+}
+catch (DirectoryNotFoundException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 3;
+}
+
+IPlatform platform;
+if (options.Headless)
+{
+    platform = new HeadlessPlatform(options.Width, options.Height);
+}
+else
+{
+    if (!PlatformFactory.HasDisplay())
+    {
+        Console.Error.WriteLine("Grondo needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are unset). Run it in a desktop session, under xvfb-run, or with --headless.");
+        return 4;
+    }
+    platform = PlatformFactory.CreateWindow(options.Width, options.Height, options.Fullscreen, "Grondo");
+}
+
+var paths = options.DataDir != null ? UserPaths.Under(options.DataDir) : UserPaths.Default();
+using var host = new EngineHost(new EngineOptions
+{
+    Platform = platform,
+    ContentRoot = contentRoot,
+    Paths = paths,
+    MaxFrames = options.Frames,
+    ScreenshotPath = options.Screenshot,
+});
+StandardModules.AddTo(host);
+host.Boot();
+try
+{
+    GameBootstrap.Start(options.Scene);
+    return host.Run();
+}
+catch (ContentException e)
+{
+    Log.Error(e.Message);
+    return 5;
+}
