@@ -6,5 +6,6 @@ public static class StandardModules
     public static void AddTo(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        host.AddModule(new Input.InputModule());
     }
 }
