@@ -67,6 +67,7 @@ public sealed class EngineHost : IDisposable
         World.Reset();
         Time.Reset();
         SceneManager.Reset();
+        Rendering.Overlays.Clear();
         Assets.Initialize(Options.ContentRoot);
         Preferences.Open(Options.Paths.PreferencesFile);
         if (Options.WriteLogFile)
