@@ -89,7 +89,7 @@ public sealed partial class SceneObject
             layer = value;
             for (var i = 0; i < components.Count; i++)
             {
-                components[i].OnLayerChanged();
+                components[i].RunLayerChanged();
             }
         }
     }
@@ -191,7 +191,7 @@ public sealed partial class SceneObject
         {
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object '{Name}'.");
         }
-        var existing = component.ExistingInstanceOn(this);
+        var existing = component.RunExistingInstanceOn(this);
         if (existing != null)
         {
             return existing;
