@@ -18,10 +18,15 @@ public static class PoolManager
         availablePools = [];
     }
 
+    /// <summary>Makes and registers a pool; a pool whose template failed to load is not registered, so callers fall back.</summary>
     public static PoolData CreatePool(string aPath, string aPrefab, int anAmount)
     {
         var pool = new PoolData();
         pool.Initialize(aPath, aPrefab, anAmount);
+        if (pool.source == null)
+        {
+            return pool;
+        }
         availablePools[aPrefab] = pool;
         poolVisualizer?.allPoolData.Add(pool);
         return pool;

@@ -28,6 +28,7 @@ public static class VoLocalization
             currentLanguage = value;
             localizationLoaded = false;
             Load();
+            localizeSceneObjects.RemoveAll(static o => !o.IsAlive());
             foreach (var o in localizeSceneObjects)
             {
                 if (o.IsAlive())
@@ -75,6 +76,8 @@ public static class VoLocalization
     {
         if (!localizeSceneObjects.Contains(anObject))
         {
+            // Widgets come and go with every load of a scene; the dead ones are dropped as new ones register.
+            localizeSceneObjects.RemoveAll(static o => !o.IsAlive());
             localizeSceneObjects.Add(anObject);
         }
         return Get(key);

@@ -89,6 +89,9 @@ public sealed class PoolTests : IDisposable
         Assert.False(stray.IsAlive());
         Assert.Null(PoolManager.GetObjectFromPool("NoSuchPool"));
         Assert.False(PoolManager.DoesPoolExist("NoSuchPool"));
+
+        PoolManager.CreatePool("Projectiles/", "Missing", 3);
+        Assert.False(PoolManager.DoesPoolExist("Missing"));
     }
 
     [Fact]
