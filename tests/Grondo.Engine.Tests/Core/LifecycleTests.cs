@@ -162,6 +162,13 @@ public sealed class LifecycleTests : EngineFixture
         Assert.Equal(["A.OnDisable", "A.OnDestroy"], journal);
         Assert.True(o.IsAlive());
         Assert.Empty(o.Components);
+
+        var later = AddProbe(o, "B");
+        SceneObject.Destroy(later, 0.05f);
+        Run.Step(2);
+        Assert.True(later.IsAlive());
+        Run.Step(2);
+        Assert.False(later.IsAlive());
     }
 
     [Fact]
