@@ -125,11 +125,16 @@ public sealed class ScriptedInputBackend : IInputBackend
         }
     }
 
+    /// <summary>Saves the picture (the host logs where); a folder that cannot be written is logged, and the run goes on.</summary>
     private static void Screenshot(ScriptEvent e)
     {
-        if (!Application.CaptureScreenshot(e.Text))
+        try
         {
-            Log.Warning($"[Input] Script line {e.Line}: no screenshot saved to {e.Text}.");
+            Application.CaptureScreenshot(e.Text);
+        }
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"[Input] Script line {e.Line}: cannot save the screenshot {e.Text}: {x.Message}");
         }
     }
 
