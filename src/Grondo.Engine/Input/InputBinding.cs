@@ -6,7 +6,7 @@ namespace Grondo.Engine.Input;
 /// analogue and read as they are. The name counts as a held button while any key or button source is held, or an
 /// analogue source reaches <see cref="PressPoint"/>.
 /// </summary>
-public sealed class InputBinding
+public sealed record InputBinding
 {
     public required string Name { get; init; }
 

@@ -100,53 +100,23 @@ public static class InputMapReader
             b = p.Name switch
             {
                 "name" => b,
-                "keys" => With(b, keys: ReadNames<Key>(p.Value, where, "key")),
-                "negativeKeys" => With(b, negativeKeys: ReadNames<Key>(p.Value, where, "key")),
-                "mouseButtons" => With(b, mouseButtons: ReadNames<MouseButton>(p.Value, where, "mouse button")),
-                "gamepadButtons" => With(b, gamepadButtons: ReadNames<GamepadButton>(p.Value, where, "gamepad button")),
-                "negativeGamepadButtons" => With(b, negativeGamepadButtons: ReadNames<GamepadButton>(p.Value, where, "gamepad button")),
-                "mouseAxes" => With(b, mouseAxes: ReadList(p.Value, where, ReadMouseAxis)),
-                "gamepadAxes" => With(b, gamepadAxes: ReadList(p.Value, where, ReadGamepadAxis)),
-                "gamepad" => With(b, gamepad: (int)ReadNumber(p.Value, where, -1, 3, whole: true)),
-                "sensitivity" => With(b, sensitivity: ReadNumber(p.Value, where, 0, 1000)),
-                "gravity" => With(b, gravity: ReadNumber(p.Value, where, 0, 1000)),
-                "snap" => With(b, snap: ReadBool(p.Value, where)),
-                "pressPoint" => With(b, pressPoint: ReadNumber(p.Value, where, 0.01f, 1)),
+                "keys" => b with { Keys = ReadNames<Key>(p.Value, where, "key") },
+                "negativeKeys" => b with { NegativeKeys = ReadNames<Key>(p.Value, where, "key") },
+                "mouseButtons" => b with { MouseButtons = ReadNames<MouseButton>(p.Value, where, "mouse button") },
+                "gamepadButtons" => b with { GamepadButtons = ReadNames<GamepadButton>(p.Value, where, "gamepad button") },
+                "negativeGamepadButtons" => b with { NegativeGamepadButtons = ReadNames<GamepadButton>(p.Value, where, "gamepad button") },
+                "mouseAxes" => b with { MouseAxes = ReadList(p.Value, where, ReadMouseAxis) },
+                "gamepadAxes" => b with { GamepadAxes = ReadList(p.Value, where, ReadGamepadAxis) },
+                "gamepad" => b with { Gamepad = (int)ReadNumber(p.Value, where, -1, 3, whole: true) },
+                "sensitivity" => b with { Sensitivity = ReadNumber(p.Value, where, 0, 1000) },
+                "gravity" => b with { Gravity = ReadNumber(p.Value, where, 0, 1000) },
+                "snap" => b with { Snap = ReadBool(p.Value, where) },
+                "pressPoint" => b with { PressPoint = ReadNumber(p.Value, where, 0.01f, 1) },
                 _ => throw at.Error($"unknown property \"{p.Name}\""),
             };
         }
         return b;
     }
-
-    private static InputBinding With(
-        InputBinding b,
-        Key[]? keys = null,
-        Key[]? negativeKeys = null,
-        MouseButton[]? mouseButtons = null,
-        GamepadButton[]? gamepadButtons = null,
-        GamepadButton[]? negativeGamepadButtons = null,
-        MouseAxisSource[]? mouseAxes = null,
-        GamepadAxisSource[]? gamepadAxes = null,
-        int? gamepad = null,
-        float? sensitivity = null,
-        float? gravity = null,
-        bool? snap = null,
-        float? pressPoint = null) => new()
-        {
-            Name = b.Name,
-            Keys = keys ?? b.Keys,
-            NegativeKeys = negativeKeys ?? b.NegativeKeys,
-            MouseButtons = mouseButtons ?? b.MouseButtons,
-            GamepadButtons = gamepadButtons ?? b.GamepadButtons,
-            NegativeGamepadButtons = negativeGamepadButtons ?? b.NegativeGamepadButtons,
-            MouseAxes = mouseAxes ?? b.MouseAxes,
-            GamepadAxes = gamepadAxes ?? b.GamepadAxes,
-            Gamepad = gamepad ?? b.Gamepad,
-            Sensitivity = sensitivity ?? b.Sensitivity,
-            Gravity = gravity ?? b.Gravity,
-            Snap = snap ?? b.Snap,
-            PressPoint = pressPoint ?? b.PressPoint,
-        };
 
     private static MouseAxisSource ReadMouseAxis(JsonElement e, Place at)
     {

@@ -13,6 +13,8 @@ internal sealed class RaylibInputBackend : IInputBackend
     private readonly bool[] triggerMoved = new bool[RawInput.MaxGamepads * 2];
     private bool exitKeyCleared;
     private bool dropNextMouseDelta = true;
+    private readonly char[] controlChars = new char[MaxCharactersPerFrame + 1];
+    private int controlCount;
 
     public void Poll(RawInput state)
     {
@@ -55,12 +57,38 @@ internal sealed class RaylibInputBackend : IInputBackend
 
     public bool LoadGamepadMappings(string mappings) => RL.IsWindowReady() && RL.SetGamepadMappings(mappings) > 0;
 
-    private static void PollKeys(RawInput state)
+    /// <summary>
+    /// Held keys, plus every key the library queued as pressed since the last frame: a tap shorter than a frame is gone
+    /// from the held state by now, but still counts as down for this one frame.
+    /// </summary>
+    private void PollKeys(RawInput state)
     {
         var map = RaylibKeyMap.Keys;
         for (var k = 1; k < map.Length; k++)
         {
             state.Keys[k] = RL.IsKeyDown(map[k]);
+        }
+        controlCount = 0;
+        for (var i = 0; i < MaxCharactersPerFrame; i++)
+        {
+            var code = (int)RL.GetKeyPressed();
+            if (code == 0)
+            {
+                break;
+            }
+            var key = RaylibKeyMap.FromRaylib(code);
+            if (key != Key.None)
+            {
+                state.Keys[(int)key] = true;
+            }
+            if (key is Key.Enter or Key.KeypadEnter or Key.Backspace)
+            {
+                controlChars[controlCount++] = key == Key.Backspace ? '\b' : '\n';
+            }
+        }
+        if (RL.IsKeyPressedRepeat(Raylib_cs.KeyboardKey.Backspace))
+        {
+            controlChars[controlCount++] = '\b';
         }
     }
 
@@ -75,7 +103,17 @@ internal sealed class RaylibInputBackend : IInputBackend
         state.MouseWheel = RL.GetMouseWheelMove();
     }
 
-    private static void PollText(RawInput state)
+    /// <summary>
+    /// Typed characters, then Enter as a line feed and Backspace as a backspace character in the order pressed: the
+    /// library reports only printable characters, and typed-text readers end an entry on a line feed.
+    /// </summary>
+    private void PollText(RawInput state)
+    {
+        PollCharacters(state);
+        state.TypedText.Append(controlChars, 0, controlCount);
+    }
+
+    private static void PollCharacters(RawInput state)
     {
         for (var i = 0; i < MaxCharactersPerFrame; i++)
         {

@@ -9,6 +9,21 @@ internal static class RaylibKeyMap
 
     public static readonly Raylib_cs.GamepadButton[] PadButtons = BuildPadButtons();
 
+    /// <summary>Our key for a library key code; <see cref="Key.None"/> for codes we do not use.</summary>
+    public static Key FromRaylib(int code) => code >= 0 && code < Reverse.Length ? Reverse[code] : Key.None;
+
+    private static readonly Key[] Reverse = BuildReverse();
+
+    private static Key[] BuildReverse()
+    {
+        var reverse = new Key[(int)Keys.Max() + 1];
+        for (var k = 1; k < Keys.Length; k++)
+        {
+            reverse[(int)Keys[k]] = (Key)k;
+        }
+        return reverse;
+    }
+
     private static KeyboardKey[] BuildKeys()
     {
         var map = new KeyboardKey[RawInput.KeyCount];

@@ -30,9 +30,6 @@ public sealed class ScriptedInputBackend : IInputBackend
         fired = new bool[events.Count];
     }
 
-    /// <summary>True once every line of the script has fired.</summary>
-    public bool Finished => firstPending >= events.Count;
-
     public void Poll(RawInput state)
     {
         inner.Poll(state);
