@@ -25,7 +25,7 @@ public static partial class Input
         }
         foreach (var b in map.Bindings)
         {
-            GetOrAdd(b.Name).Binding = b;
+            GetOrAdd(b.Name)!.Binding = b;
         }
         WarnedNames.Clear();
     }
@@ -48,14 +48,19 @@ public static partial class Input
     /// Presses or releases a virtual button; it joins the name's other sources. Buttons are read at the start of a frame,
     /// so a press shows from the next frame, and a press released again before then still counts for one frame.
     /// </summary>
-    public static void SetVirtualButton(string name, bool down) => GetOrAdd(name).SetVirtualButton(down);
+    public static void SetVirtualButton(string name, bool down) => GetOrAdd(name)?.SetVirtualButton(down);
 
     /// <summary>Whether the virtual layer holds the button (the devices are not asked).</summary>
-    public static bool GetVirtualButton(string name) => Named.TryGetValue(name, out var n) && n.VirtualButton;
+    public static bool GetVirtualButton(string name) => name != null && Named.TryGetValue(name, out var n) && n.VirtualButton;
 
     /// <summary>Sets a virtual axis, read at once; while it is not 0 it wins over the name's devices.</summary>
-    public static void SetVirtualAxis(string name, float value) =>
-        GetOrAdd(name).VirtualAxis = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    public static void SetVirtualAxis(string name, float value)
+    {
+        if (GetOrAdd(name) is { } n)
+        {
+            n.VirtualAxis = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+        }
+    }
 
     /// <summary>Releases every virtual button and zeroes every virtual axis.</summary>
     public static void ClearVirtualInputs()
@@ -67,24 +72,28 @@ public static partial class Input
     }
 
     /// <summary>Whether the name is bound in the map or fed by the virtual layer.</summary>
-    public static bool IsKnown(string name) => Named.ContainsKey(name);
+    public static bool IsKnown(string name) => name != null && Named.ContainsKey(name);
 
-    private static NamedInput? Find(string name)
+    private static NamedInput? Find(string? name)
     {
-        if (Named.TryGetValue(name, out var n))
+        if (name != null && Named.TryGetValue(name, out var n))
         {
             return n;
         }
-        if (WarnedNames.Add(name))
+        if (WarnedNames.Add(name ?? ""))
         {
             Log.Warning($"[Input] No axis or button named \"{name}\" in the input map{(Map.Source.Length > 0 ? " " + Map.Source : "")}; it reads as 0.");
         }
         return null;
     }
 
-    private static NamedInput GetOrAdd(string name)
+    private static NamedInput? GetOrAdd(string? name)
     {
-        ArgumentNullException.ThrowIfNull(name);
+        if (name == null)
+        {
+            Find(name);
+            return null;
+        }
         if (!Named.TryGetValue(name, out var n))
         {
             n = new NamedInput(name, null);

@@ -237,7 +237,7 @@ public sealed class NamedInputTests : InputFixture
     }
 
     [Fact]
-    public void UnknownNamesReadNothingAndWarnOnceEach()
+    public void UnknownAndMissingNamesReadNothingAndWarnOnceEach()
     {
         UseMap("""{ "name": "Jump", "keys": ["Space"] }""");
         Devices.Keys.Add(Key.Space);
@@ -249,8 +249,11 @@ public sealed class NamedInputTests : InputFixture
             Assert.False(EngineInput.GetButtonUp("Jmup"));
             Assert.Equal(0f, EngineInput.GetAxis("Jmup"));
             Assert.Equal(0f, EngineInput.GetAxisRaw("Fier1"));
+            EngineInput.SetVirtualButton(null!, true);
+            EngineInput.SetVirtualAxis(null!, 1f);
+            Assert.False(EngineInput.GetButton(null!) || EngineInput.GetVirtualButton(null!));
         }
-        Assert.Equal(2, Warnings.Count);
+        Assert.Equal(3, Warnings.Count);
         Assert.Contains("\"Jmup\"", Warnings[0], StringComparison.Ordinal);
         Assert.Contains("\"Fier1\"", Warnings[1], StringComparison.Ordinal);
     }
