@@ -1,6 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Platform;
+using Grondo.Engine.Resources;
 using EngineInput = Grondo.Engine.Input.Input;
 
 namespace Grondo.Engine.Tests.Input;
@@ -127,6 +128,25 @@ public sealed class BootStateTests
         Assert.False(EngineInput.GetKeyDown(Key.Space));
         Assert.True(EngineInput.GetButton("Jump"));
         Assert.False(EngineInput.GetButtonDown("Jump"));
+    }
+
+    [Fact]
+    public void ABrokenMapStopsTheBootNamingTheFileAndPlace()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "grondo-badmap-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "Input"));
+        var file = Path.Combine(content, "Input", "InputMap.json");
+        File.WriteAllText(file, """{"inputs": [{ "name": "Jump", "keys": ["Spcae"] }]}""");
+        try
+        {
+            var e = Assert.Throws<ContentException>(() => HeadlessRun.Start(h => h.AddModule(new InputModule(new FakeInputBackend())), contentRoot: content));
+            Assert.Equal($"{file}: at inputs[0] \"Jump\".keys[0]: unknown key \"Spcae\"", e.Message[..e.Message.IndexOf(" (known", StringComparison.Ordinal)]);
+        }
+        finally
+        {
+            EngineHost.Current?.Dispose();
+            Directory.Delete(content, recursive: true);
+        }
     }
 
     [Fact]
