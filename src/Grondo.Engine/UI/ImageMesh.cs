@@ -43,25 +43,25 @@ internal static class ImageMesh
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                var fromRight = origin == FillOrigin.Right;
-                var w = rect.Width * amount;
-                var x0 = fromRight ? rect.X + rect.Width - w : rect.X;
-                var du = (uv.Z - uv.X) * amount;
-                var u0 = fromRight ? uv.Z - du : uv.X;
-                mesh.AddRect(new Vector2(x0, rect.Y), new Vector2(x0 + w, rect.Y + rect.Height), new Vector4(u0, uv.Y, u0 + du, uv.W), color);
-                break;
-            }
+                {
+                    var fromRight = origin == FillOrigin.Right;
+                    var w = rect.Width * amount;
+                    var x0 = fromRight ? rect.X + rect.Width - w : rect.X;
+                    var du = (uv.Z - uv.X) * amount;
+                    var u0 = fromRight ? uv.Z - du : uv.X;
+                    mesh.AddRect(new Vector2(x0, rect.Y), new Vector2(x0 + w, rect.Y + rect.Height), new Vector4(u0, uv.Y, u0 + du, uv.W), color);
+                    break;
+                }
             case FillMethod.Vertical:
-            {
-                var fromTop = origin == FillOrigin.Top;
-                var h = rect.Height * amount;
-                var y0 = fromTop ? rect.Y + rect.Height - h : rect.Y;
-                var dv = (uv.W - uv.Y) * amount;
-                var vTop = fromTop ? uv.Y : uv.W - dv;
-                mesh.AddRect(new Vector2(rect.X, y0), new Vector2(rect.X + rect.Width, y0 + h), new Vector4(uv.X, vTop, uv.Z, vTop + dv), color);
-                break;
-            }
+                {
+                    var fromTop = origin == FillOrigin.Top;
+                    var h = rect.Height * amount;
+                    var y0 = fromTop ? rect.Y + rect.Height - h : rect.Y;
+                    var dv = (uv.W - uv.Y) * amount;
+                    var vTop = fromTop ? uv.Y : uv.W - dv;
+                    mesh.AddRect(new Vector2(rect.X, y0), new Vector2(rect.X + rect.Width, y0 + h), new Vector4(uv.X, vTop, uv.Z, vTop + dv), color);
+                    break;
+                }
             default:
                 Radial(mesh, rect, uv, origin, clockwise, amount, color);
                 break;
