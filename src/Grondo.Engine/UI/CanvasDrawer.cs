@@ -33,10 +33,6 @@ internal static class CanvasDrawer
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         }
-        if (alpha <= 0f)
-        {
-            return;
-        }
         var mask = obj.GetComponent<RectMask>();
         var clipped = mask is { IsActiveAndEnabled: true };
         if (clipped)

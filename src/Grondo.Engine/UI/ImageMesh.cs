@@ -43,29 +43,34 @@ internal static class ImageMesh
         switch (method)
         {
             case FillMethod.Horizontal:
-                {
-                    var fromRight = origin == FillOrigin.Right;
-                    var w = rect.Width * amount;
-                    var x0 = fromRight ? rect.X + rect.Width - w : rect.X;
-                    var du = (uv.Z - uv.X) * amount;
-                    var u0 = fromRight ? uv.Z - du : uv.X;
-                    mesh.AddRect(new Vector2(x0, rect.Y), new Vector2(x0 + w, rect.Y + rect.Height), new Vector4(u0, uv.Y, u0 + du, uv.W), color);
-                    break;
-                }
+                Horizontal(mesh, rect, uv, origin == FillOrigin.Right, amount, color);
+                break;
             case FillMethod.Vertical:
-                {
-                    var fromTop = origin == FillOrigin.Top;
-                    var h = rect.Height * amount;
-                    var y0 = fromTop ? rect.Y + rect.Height - h : rect.Y;
-                    var dv = (uv.W - uv.Y) * amount;
-                    var vTop = fromTop ? uv.Y : uv.W - dv;
-                    mesh.AddRect(new Vector2(rect.X, y0), new Vector2(rect.X + rect.Width, y0 + h), new Vector4(uv.X, vTop, uv.Z, vTop + dv), color);
-                    break;
-                }
+                Vertical(mesh, rect, uv, origin == FillOrigin.Top, amount, color);
+                break;
             default:
                 Radial(mesh, rect, uv, origin, clockwise, amount, color);
                 break;
         }
+    }
+
+    private static void Horizontal(UiMesh mesh, UiRect rect, Vector4 uv, bool fromRight, float amount, Color color)
+    {
+        var w = rect.Width * amount;
+        var x0 = fromRight ? rect.X + rect.Width - w : rect.X;
+        var du = (uv.Z - uv.X) * amount;
+        var u0 = fromRight ? uv.Z - du : uv.X;
+        mesh.AddRect(new Vector2(x0, rect.Y), new Vector2(x0 + w, rect.Y + rect.Height), new Vector4(u0, uv.Y, u0 + du, uv.W), color);
+    }
+
+    private static void Vertical(UiMesh mesh, UiRect rect, Vector4 uv, bool fromTop, float amount, Color color)
+    {
+        // Texture coordinates run from the top of the picture, the mesh's y from the bottom.
+        var h = rect.Height * amount;
+        var y0 = fromTop ? rect.Y + rect.Height - h : rect.Y;
+        var dv = (uv.W - uv.Y) * amount;
+        var vTop = fromTop ? uv.Y : uv.W - dv;
+        mesh.AddRect(new Vector2(rect.X, y0), new Vector2(rect.X + rect.Width, y0 + h), new Vector4(uv.X, vTop, uv.Z, vTop + dv), color);
     }
 
     /// <summary>

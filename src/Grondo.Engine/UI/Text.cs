@@ -8,6 +8,8 @@ namespace Grondo.Engine.UI;
 /// shrunk to fit, with a shadow or an outline. Lines are measured with the painter when drawn and approximately
 /// otherwise, and the layout is kept until the text, its settings, its rectangle or the measuring painter change, so a
 /// text that does not change costs no allocation and hands the painter the same string instances every frame.
+/// The mesh has one quad per line (its box); a mesh modifier's colours reach the painter as each line's mean colour,
+/// and text is drawn upright at its place even on a turned widget, since the painter's text call has no angle.
 /// </summary>
 public sealed class Text : Graphic
 {
