@@ -7,6 +7,7 @@ namespace Grondo.Engine.UI;
 /// <summary>
 /// What the interface needs of the screen: filled rectangles, textures and text, in screen pixels with the origin at
 /// the top left. The renderer implements it over the GPU; headless runs use a painter that records or ignores.
+/// Keep one painter for the run: texts are measured (and laid out) again whenever another painter draws them.
 /// </summary>
 public interface IUiPainter
 {

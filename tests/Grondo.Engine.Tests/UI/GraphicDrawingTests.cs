@@ -231,6 +231,23 @@ public sealed class GraphicDrawingTests
     }
 
     [Fact]
+    public void RawImagesShowTheirUvRectOfAnyTextureOrTheirColourWithout()
+    {
+        using var ui = new UiFixture();
+        var rt = ui.Widget("Minimap", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 100), Vector2.Zero);
+        var raw = rt.SceneObject.AddComponent<RawImage>();
+        raw.Color = Color.Gray;
+        Assert.Equal(("rect", Color.Gray), ui.Painter.DrawAll().Calls.Select(c => (c.Kind, c.Color)).Single());
+
+        var target = new Texture(256, 128, "MinimapTarget");
+        raw.Texture = target;
+        raw.UvRect = new Vector4(0.5f, 0, 0.5f, 1);
+        var call = Assert.Single(ui.Painter.DrawAll().Calls);
+        Assert.Same(target, call.Texture);
+        Assert.Equal(new Vector4(128, 0, 128, 128), call.Source);
+    }
+
+    [Fact]
     public void PreserveAspectFitsTheSpriteInTheMiddle()
     {
         using var ui = new UiFixture();
@@ -240,6 +257,55 @@ public sealed class GraphicDrawingTests
         var call = Assert.Single(ui.Painter.DrawAll().Calls);
         Assert.Equal(new Vector2(150, 100), call.Position);
         Assert.Equal(new Vector2(100, 100), call.Size);
+    }
+
+    [Fact]
+    public void TurnedWidgetsDrawAsQuadsOrAsTheirBoundsWhereThePainterCannotDrawQuads()
+    {
+        using var ui = new UiFixture();
+        var image = ui.Widget("Needle", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(200, 50)).SceneObject.AddComponent<Image>();
+        image.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        Span<Vector2> expected = stackalloc Vector2[4];
+        image.RectTransform.GetScreenCorners(expected);
+
+        var quad = Assert.Single(ui.Painter.DrawAll().Calls);
+        Assert.Equal("quad", quad.Kind);
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(expected[i].X, quad.Corners![i].Position.X, 3);
+            Assert.Equal(expected[i].Y, quad.Corners[i].Position.Y, 3);
+        }
+
+        var plain = new RectsOnlyPainter();
+        ui.Canvas.DrawOverlay(plain);
+        var bounds = image.RectTransform.ScreenRect;
+        var (position, size) = Assert.Single(plain.Rects);
+        Assert.Equal(bounds.Min.X, position.X, 3);
+        Assert.Equal(bounds.Size.Y, size.Y, 3);
+    }
+
+    /// <summary>A painter that only knows the original calls, as an older renderer would.</summary>
+    private sealed class RectsOnlyPainter : IUiPainter
+    {
+        public List<(Vector2 Position, Vector2 Size)> Rects { get; } = [];
+
+        public void FillRect(Vector2 position, Vector2 size, float rotationDegrees, Color color) => Rects.Add((position, size));
+
+        public void DrawTexture(Texture texture, Vector4 source, Vector2 position, Vector2 size, float rotationDegrees, Color tint) => Rects.Add((position, size));
+
+        public void DrawText(string text, Vector2 position, float fontSize, float spacing, Color color)
+        {
+        }
+
+        public Vector2 MeasureText(string text, float fontSize, float spacing) => ApproximateTextMeasure.Measure(text, fontSize, spacing);
+
+        public void BeginClip(Vector2 position, Vector2 size)
+        {
+        }
+
+        public void EndClip()
+        {
+        }
     }
 
     private static Image TopLeftImage(UiFixture ui, Vector2 size)

@@ -44,8 +44,15 @@ public sealed class LayoutFileTests
         ui.Run.Step();
         Assert.Equal(2, clicks);
 
+        // A copy shares neither listeners nor laid-out text with its original.
         var copy = SceneObject.Instantiate(panel, ui.Canvas.Transform);
         Assert.Equal(0, copy.Transform.Find("DrainButton")!.SceneObject.GetComponent<Button>()!.OnClick.Count);
+        var status = panel.Transform.Find("Status")!.SceneObject.GetComponent<Text>()!;
+        var copiedStatus = copy.Transform.Find("Status")!.SceneObject.GetComponent<Text>()!;
+        Assert.Equal(status.Lines, copiedStatus.Lines);
+        copiedStatus.Value = "Copy";
+        Assert.Equal(["Copy"], copiedStatus.Lines);
+        Assert.Equal(["Choose an action"], status.Lines);
     }
 
     [Fact]
