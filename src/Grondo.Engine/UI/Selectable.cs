@@ -142,7 +142,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         var bestScore = float.NegativeInfinity;
         foreach (var s in LiveList)
         {
-            if (s == this || s.Navigation == NavigationMode.None || !s.IsInteractable() || !OnLiveCanvas(s))
+            if (s == this || !s.IsActiveAndEnabled || s.Navigation == NavigationMode.None || !s.IsInteractable() || !OnLiveCanvas(s))
             {
                 continue;
             }

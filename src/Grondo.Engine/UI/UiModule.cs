@@ -7,6 +7,15 @@ namespace Grondo.Engine.UI;
 /// The interface in the frame loop: the current event system turns this frame's input into widget events at the start
 /// of the frame, right after the devices are read and before any component steps. Canvases draw themselves as overlays.
 /// </summary>
+/// <remarks>
+/// Layouts are prefab files under content/UI/ (<c>Assets.Load&lt;SceneObject&gt;("UI/Menu/MainPanel")</c>), instantiated
+/// under a canvas. Each widget object lists a <c>RectTransform</c> (AnchorMin, AnchorMax, Pivot, AnchoredPosition,
+/// SizeDelta as [x, y]; the object's "scale" and "rotation" scale and turn it) and its widgets by class name with their
+/// properties: <c>Image</c> (Color, Sprite, Type, FillMethod, FillOrigin, FillAmount, ...), <c>Text</c> (Value, FontSize,
+/// Alignment, Wrap, BestFit, Effect, ...), <c>RawImage</c>, <c>Button</c> (state colours, Navigation, SelectOnUp and the
+/// other neighbours and SelectedIndicator as {"ref": "Path/In/File"}), <c>CanvasGroup</c>, <c>RectMask</c>. Draw order
+/// is the order of "children".
+/// </remarks>
 public sealed class UiModule : EngineModule
 {
     public override void Boot(EngineHost host)
