@@ -5,15 +5,20 @@ using DeviceInput = Grondo.Engine.Input.Input;
 namespace Grondo.Engine.UI;
 
 /// <summary>
-/// The interface's reading of the devices: the mouse as the pointer; Enter, keypad Enter, Space and the pads' south
-/// button as submit; Escape and the pads' east button as cancel; the arrow keys, the d-pads and the left sticks as
-/// navigation. All device knowledge of the interface is here, so it can move to named buttons in one place.
+/// The interface's reading of the devices: the mouse as the pointer (not while the game has locked it); the input map's
+/// "Submit" and "Cancel" buttons, or without a map Enter, keypad Enter, Space and the pads' south button as submit and
+/// Escape and the pads' east button as cancel; the arrow keys, the d-pads and the left sticks as navigation (not the
+/// movement keys, which menus over play must leave to the game). All device knowledge of the interface is here.
 /// </summary>
 public sealed class DeviceUiInput : IUiInputSource
 {
     private const float StickDeadZone = 0.5f;
 
-    public bool PointerAvailable { get; set; } = true;
+    public const string SubmitButton = "Submit";
+
+    public const string CancelButton = "Cancel";
+
+    public bool PointerAvailable => !DeviceInput.CursorLocked;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -35,9 +40,12 @@ public sealed class DeviceUiInput : IUiInputSource
         PointerHeld = DeviceInput.GetMouseButton(MouseButton.Left);
         PointerPressed = DeviceInput.GetMouseButtonDown(MouseButton.Left);
         PointerReleased = DeviceInput.GetMouseButtonUp(MouseButton.Left);
-        SubmitPressed = DeviceInput.GetKeyDown(Key.Enter) || DeviceInput.GetKeyDown(Key.KeypadEnter) || DeviceInput.GetKeyDown(Key.Space)
-            || PadPressed(GamepadButton.South);
-        CancelPressed = DeviceInput.GetKeyDown(Key.Escape) || PadPressed(GamepadButton.East);
+        SubmitPressed = DeviceInput.IsKnown(SubmitButton)
+            ? DeviceInput.GetButtonDown(SubmitButton)
+            : DeviceInput.GetKeyDown(Key.Enter) || DeviceInput.GetKeyDown(Key.KeypadEnter) || DeviceInput.GetKeyDown(Key.Space) || PadPressed(GamepadButton.South);
+        CancelPressed = DeviceInput.IsKnown(CancelButton)
+            ? DeviceInput.GetButtonDown(CancelButton)
+            : DeviceInput.GetKeyDown(Key.Escape) || PadPressed(GamepadButton.East);
         Move = ReadMove();
     }
 
