@@ -257,6 +257,10 @@ public sealed class GraphicDrawingTests
         var call = Assert.Single(ui.Painter.DrawAll().Calls);
         Assert.Equal(new Vector2(150, 100), call.Position);
         Assert.Equal(new Vector2(100, 100), call.Size);
+
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(50, 50), image.RectTransform.Size);
+        Assert.Equal(new Vector2(100, 100), Assert.Single(ui.Painter.DrawAll().Calls).Position);
     }
 
     [Fact]
