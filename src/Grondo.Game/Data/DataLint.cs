@@ -183,13 +183,17 @@ public static class DataLint
         {
             var name = Path.GetRelativePath(aRoot, path).Replace('\\', '/');
             var seen = new Dictionary<string, int>(StringComparer.Ordinal);
-            VoLocalization.ReadLines(File.ReadAllText(path), (line, key, _) =>
+            var lines = File.ReadAllText(path).Split('\n');
+            for (var line = 1; line <= lines.Length; line++)
             {
-                if (!seen.TryAdd(key, line))
+                foreach (var (key, _) in VoLocalization.ParseLines(lines[line - 1]))
                 {
-                    anErrors.Add(name + ":" + line + ": the key " + key + " is already given on line " + seen[key]);
+                    if (!seen.TryAdd(key, line))
+                    {
+                        anErrors.Add(name + ":" + line + ": the key " + key + " is already given on line " + seen[key]);
+                    }
                 }
-            });
+            }
         }
     }
 }
