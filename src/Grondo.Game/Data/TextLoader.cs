@@ -88,17 +88,17 @@ public sealed class TextLoader
                 continue;
             }
             pSaveString.Append(name).Append(' ');
-            WriteValue(pSaveString, entry, name);
+            WriteValue(pSaveString, entry, name, true);
             pSaveString.Append("\r\n");
         }
         return pSaveString.ToString();
     }
 
-    /// <summary>One value written as the format writes it ("[1.0,2.0]", "true", "5").</summary>
+    /// <summary>One value as the format writes it ("[1.0,2.0]", "true", "5"), for messages; an empty dictionary shows as "[]".</summary>
     public static string ValueToText(DicEntry anEntry)
     {
         var text = new StringBuilder();
-        WriteValue(text, anEntry, "value");
+        WriteValue(text, anEntry, "value", false);
         return text.ToString();
     }
 
@@ -468,7 +468,7 @@ public sealed class TextLoader
         return k - start;
     }
 
-    private static void WriteValue(StringBuilder aText, DicEntry anEntry, string aName)
+    private static void WriteValue(StringBuilder aText, DicEntry anEntry, string aName, bool aSaving)
     {
         switch (anEntry.type)
         {
@@ -479,23 +479,23 @@ public sealed class TextLoader
                 aText.Append(anEntry._i.ToString(CultureInfo.InvariantCulture));
                 break;
             case DicEntry.EntryType.FLOAT:
-                aText.Append(FloatToText(anEntry._f, aName));
+                aText.Append(FloatToText(anEntry._f, aName, aSaving));
                 break;
             case DicEntry.EntryType.STRING:
                 aText.Append(anEntry._s);
                 break;
             case DicEntry.EntryType.LIST:
-                WriteList(aText, anEntry.l, aName);
+                WriteList(aText, anEntry.l, aName, aSaving);
                 break;
             case DicEntry.EntryType.DICT:
-                WriteDictionary(aText, anEntry.d, aName);
+                WriteDictionary(aText, anEntry.d, aName, aSaving);
                 break;
             default:
                 throw new DataException("TextLoader::saveText, unknown entry type " + (int)anEntry.type, aName);
         }
     }
 
-    private static void WriteList(StringBuilder aText, List<DicEntry> aList, string aName)
+    private static void WriteList(StringBuilder aText, List<DicEntry> aList, string aName, bool aSaving)
     {
         aText.Append('[');
         for (var k = 0; k < aList.Count; k++)
@@ -504,14 +504,14 @@ public sealed class TextLoader
             {
                 aText.Append(',');
             }
-            WriteValue(aText, aList[k], aName);
+            WriteValue(aText, aList[k], aName, aSaving);
         }
         aText.Append(']');
     }
 
-    private static void WriteDictionary(StringBuilder aText, Dictionary<string, DicEntry> aDictionary, string aName)
+    private static void WriteDictionary(StringBuilder aText, Dictionary<string, DicEntry> aDictionary, string aName, bool aSaving)
     {
-        if (aDictionary.Count == 0)
+        if (aDictionary.Count == 0 && aSaving)
         {
             throw new DataException("Attempted to write an empty dictionary, this is currently not possible.", aName);
         }
@@ -525,7 +525,7 @@ public sealed class TextLoader
             }
             first = false;
             aText.Append('#').Append(key).Append(':');
-            WriteValue(aText, value, aName);
+            WriteValue(aText, value, aName, aSaving);
         }
         aText.Append(']');
     }
@@ -534,8 +534,12 @@ public sealed class TextLoader
     /// The shortest text that reads back as the same FLOAT: always with a "." (also before an exponent, "1.0E-05").
     /// NaN and infinities have no such text; they are logged and written as 0.0 so the next load still works.
     /// </summary>
-    private static string FloatToText(float aValue, string aName)
+    private static string FloatToText(float aValue, string aName, bool aSaving)
     {
+        if (!float.IsFinite(aValue) && !aSaving)
+        {
+            return aValue.ToString(CultureInfo.InvariantCulture);
+        }
         if (!float.IsFinite(aValue))
         {
             Log.Error("TextLoader::saveText, property " + aName + " holds the float " + aValue.ToString(CultureInfo.InvariantCulture) + ", which the format cannot hold; 0.0 is written instead.");

@@ -88,8 +88,8 @@ public abstract partial class MedalsBaseManager
     protected static int Target(int aMedal) => TargetOf(Name(aMedal));
 
     private static int TargetOf(string aName) =>
-        Data.Data.Shared.TryGetValue("Medals", out var medals) && medals.d.TryGetValue(aName, out var medal)
-            ? medal.d["Data"].i
+        Data.Data.Shared.TryGetValue("Medals", out var medals) && medals.d.TryGetValue(aName, out var medal) && medal.d.TryGetValue("Data", out var target)
+            ? target.i
             : throw new DataException("Missing medal " + aName, "shared section Medals");
 
     private static string Name(int aMedal) => "Medal" + aMedal;
