@@ -118,6 +118,28 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Null(MissionManager.GetMissionByID(2));
     }
 
+    [Fact]
+    public void TheNextStartRestoresMissionsAndMedalsAsStartUpDoes()
+    {
+        UserData.Load();
+        GameData.Start();
+        MissionManager.StoreMissionProgress(Run(1, true, 900, 120));
+        MissionManager.StoreMissionProgress(Run(2, false, 100, 5, aPackage: true), true);
+        MissionManager.SaveMissionProgress();
+
+        DataTestSupport.InitializeFromContent();
+        Preferences.Open(run.Host.Options.Paths.PreferencesFile);
+        UserData.Load();
+        MissionManager.LoadMissionProgress(GameData.missionProgress);
+        GameData.Start();
+
+        Assert.Equal((true, 900, 120, false), Stored(1));
+        Assert.Equal((false, 0, 0, true), Stored(2));
+        Assert.True(Scripts.medalsManager!.IsMedalObtained(1));
+        Assert.Equal("1/3", Scripts.medalsManager.GetMedalProgression(9));
+        Assert.Equal("1/10", Scripts.medalsManager.GetMedalProgression(2));
+    }
+
     [Theory]
     [InlineData("Dynamic")]
     [InlineData("")]
