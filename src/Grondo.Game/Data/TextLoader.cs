@@ -347,7 +347,11 @@ public sealed class TextLoader
             throw Fail("Failed to read identifier at character " + pProgress.ToString(CultureInfo.InvariantCulture));
         }
         pProgress += length;
-        return rest[..length].ToString();
+        var identifier = rest[..length];
+        // Line breaks do not end an identifier, so a key without a value runs on into the next line; counting the
+        // lines it crosses keeps pLine the line of the read position for error messages.
+        pLine += identifier.Count('\n');
+        return identifier.ToString();
     }
 
     private static void ReadFixed(string anExpected)
@@ -405,12 +409,7 @@ public sealed class TextLoader
     }
 
     /// <summary>A format error at the read position, with the file and the line it lies on.</summary>
-    private static TextFormatException Fail(string aReason)
-    {
-        var upTo = Math.Min(pProgress, pTextLength);
-        var line = pText.AsSpan(0, upTo).Count('\n') + 1;
-        return new TextFormatException(aReason, pFileName, line);
-    }
+    private static TextFormatException Fail(string aReason) => new(aReason, pFileName, pLine);
 
     private static bool IsIntegerText(ReadOnlySpan<char> s)
     {

@@ -99,6 +99,7 @@ public class TextLoaderTests
     [InlineData("L [1, 2\nM 3\n", "Did not read ] in the following L [1, 2\nM 3\n", 1)]
     [InlineData("D [#a 1]\n", "Did not read : in the following D [#a 1]\n", 1)]
     [InlineData("X 1\n\nY [#a:1,b:2]\n", "Did not read # in the following \n\nY [#a:1,b:2]\n", 3)]
+    [InlineData("Alone\nB 1\nC_x_Begin\n", "Did not read _Begin in the following one\nB 1\nC_x_Begin\n", 3)]
     public void FormatErrorsCarryTheirFixedTextAndTheLine(string aText, string aReason, int aLine)
     {
         var error = Assert.Throws<TextFormatException>(() => TextLoader.LoadText(aText, [], "Test.txt"));
