@@ -30,6 +30,11 @@ public sealed class TextLoader
     private static int pTextLength;
     private static readonly StringBuilder pSaveString = new();
     private static string pFileName = "";
+
+    // Keys repeat across thousands of records ("prefab", "speed"); one shared string per key spares the copies.
+    private static readonly Dictionary<string, string> KeyPool = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> KeyPoolLookup =
+        KeyPool.GetAlternateLookup<ReadOnlySpan<char>>();
     private static Dictionary<string, int>? pKeyLines;
 
     public TextLoader() =>
@@ -103,7 +108,7 @@ public sealed class TextLoader
     }
 
     /// <summary>The entry a base value of the format reads as: INT, then FLOAT, then BOOL, else STRING.</summary>
-    public static DicEntry ReadBaseValueText(ReadOnlySpan<char> aValue)
+    private static DicEntry ReadBaseValueText(ReadOnlySpan<char> aValue)
     {
         if (IsIntegerText(aValue) && int.TryParse(aValue, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i))
         {
@@ -351,7 +356,17 @@ public sealed class TextLoader
         // Line breaks do not end an identifier, so a key without a value runs on into the next line; counting the
         // lines it crosses keeps pLine the line of the read position for error messages.
         pLine += identifier.Count('\n');
-        return identifier.ToString();
+        return PooledKey(identifier);
+    }
+
+    private static string PooledKey(ReadOnlySpan<char> aKey)
+    {
+        if (!KeyPoolLookup.TryGetValue(aKey, out var key))
+        {
+            key = aKey.ToString();
+            KeyPool[key] = key;
+        }
+        return key;
     }
 
     private static void ReadFixed(string anExpected)
