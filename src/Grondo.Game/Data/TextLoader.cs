@@ -20,6 +20,7 @@ public sealed class TextLoader
     private static readonly SearchValues<char> SectionNameStops = SearchValues.Create(" \t,_");
     private static readonly SearchValues<char> DictionaryKeyStops = SearchValues.Create(" \t,:");
     private static readonly SearchValues<char> BaseValueStops = SearchValues.Create("\r\n,]/");
+    private static readonly SearchValues<char> StringBreakers = SearchValues.Create("\r\n,]");
 
     private static Dictionary<string, DicEntry> pDictionaryVar = [];
     private static Dictionary<string, DicEntry>? pCurrentParseSet;
@@ -496,6 +497,10 @@ public sealed class TextLoader
                 aText.Append(FloatToText(anEntry._f, aName, aSaving));
                 break;
             case DicEntry.EntryType.STRING:
+                if (aSaving)
+                {
+                    WarnUnlessStringReadsBack(anEntry._s!, aName);
+                }
                 aText.Append(anEntry._s);
                 break;
             case DicEntry.EntryType.LIST:
@@ -542,6 +547,20 @@ public sealed class TextLoader
             WriteValue(aText, value, aName, aSaving);
         }
         aText.Append(']');
+    }
+
+    /// <summary>
+    /// Strings are written unchanged, so one holding ",", "]", "//" or a line break, ending in a blank, or reading as a
+    /// number or truth value comes back different; the save goes on, but the log says which property will change.
+    /// </summary>
+    private static void WarnUnlessStringReadsBack(string aValue, string aName)
+    {
+        var span = aValue.AsSpan();
+        var breaksFormat = span.ContainsAny(StringBreakers) || span.Contains("//", StringComparison.Ordinal);
+        if (breaksFormat || span.Length != span.TrimEnd(Whitespace).Length || ReadBaseValueText(span).type != DicEntry.EntryType.STRING)
+        {
+            Log.Warning("TextLoader::saveText, property " + aName + " holds the string \"" + aValue + "\", which will not read back as written.");
+        }
     }
 
     /// <summary>

@@ -207,6 +207,27 @@ public class TextLoaderTests
         Assert.True(log.Has(LogLevel.Error, "TextLoader::saveText, property F holds the float"));
     }
 
+    [Theory]
+    [InlineData("Simple", false)]
+    [InlineData("a/b c", false)]
+    [InlineData("", false)]
+    [InlineData("a,b", true)]
+    [InlineData("a]", true)]
+    [InlineData("http://x", true)]
+    [InlineData("two\nlines", true)]
+    [InlineData("blank ", true)]
+    [InlineData("12", true)]
+    [InlineData("True", true)]
+    public void SavingAStringThatWillNotReadBackIsWarnedAbout(string aValue, bool aWarned)
+    {
+        using var log = new LogCapture();
+
+        var text = TextLoader.SaveText(new() { ["S"] = new DicEntry(aValue) }, ["S"]);
+
+        Assert.Equal("S " + aValue + "\r\n", text);
+        Assert.Equal(aWarned, log.Has(LogLevel.Warning, "TextLoader::saveText, property S holds the string"));
+    }
+
     [Fact]
     public void SavingThenLoadingReproducesEveryEntry()
     {
