@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Grondo.Game.Data;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Benchmarks;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using Grondo.Game.Data;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Core;
 

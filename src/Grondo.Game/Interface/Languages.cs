@@ -1,4 +1,5 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface;
 
@@ -7,7 +8,7 @@ public static class Languages
 {
     public static void Init()
     {
-        var branding = Data.Data.branding;
+        var branding = Data.branding;
         Log.Info("[Languages] Init called.");
         Log.Info("[Languages] Branding is: " + branding);
         var language = branding switch

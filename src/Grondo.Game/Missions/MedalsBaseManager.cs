@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
-using Grondo.Game.Data;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;
 
@@ -88,7 +88,7 @@ public abstract partial class MedalsBaseManager
     protected static int Target(int aMedal) => TargetOf(Name(aMedal));
 
     private static int TargetOf(string aName) =>
-        Data.Data.Shared.TryGetValue("Medals", out var medals) && medals.d.TryGetValue(aName, out var medal) && medal.d.TryGetValue("Data", out var target)
+        Data.Shared.TryGetValue("Medals", out var medals) && medals.d.TryGetValue(aName, out var medal) && medal.d.TryGetValue("Data", out var target)
             ? target.i
             : throw new DataException("Missing medal " + aName, "shared section Medals");
 

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
-using Grondo.Game.Data;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;
 
@@ -167,7 +167,7 @@ public static partial class MissionManager
     {
         if (!aName.StartsWith(MissionPrefix, StringComparison.Ordinal)
             || !int.TryParse(aName.AsSpan(MissionPrefix.Length), out var number)
-            || !Data.Data.Shared.TryGetValue("Missions", out var missions)
+            || !Data.Shared.TryGetValue("Missions", out var missions)
             || !missions.d.TryGetValue(aName, out var definition))
         {
             Log.Error("[MissionManager] Saved progress names the mission " + aName + ", which the shared data does not define; it is left out.");

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>
 /// Reads and writes the game's line-oriented data format (settings, tuning and saved progress).

@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Camera;
+using Grondo.Game.Cameras;
 
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>Applies the visual settings.</summary>
 public static class Options

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>A text that breaks the data format: carries the file name and the line of the read position.</summary>
 public sealed class TextFormatException : DataException

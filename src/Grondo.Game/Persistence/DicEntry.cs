@@ -1,4 +1,4 @@
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>
 /// One typed value of the data format. Only the payload of <see cref="type"/> is meaningful; the getters refuse

@@ -1,9 +1,8 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
-using Grondo.Game.Data;
-using GameSettings = Grondo.Game.Data.Data;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Tests.Data;
+namespace Grondo.Game.Tests.Persistence;
 
 public sealed class UserDataTests : IDisposable
 {
@@ -55,7 +54,7 @@ public sealed class UserDataTests : IDisposable
         Assert.StartsWith("VersionNumber 0.1.0\r\nSFX true\r\n", saved, StringComparison.Ordinal);
         Assert.Contains("\r\nMouseSensitivity 1.0\r\n", saved, StringComparison.Ordinal);
         Assert.EndsWith("\r\nMedalProgression [#Medal1:0,#Medal2:0,#Medal3:0,#Medal4:0,#Medal5:0,#Medal6:0,#Medal7:0,#Medal8:0,#Medal9:0,#Medal10:0]\r\n", saved, StringComparison.Ordinal);
-        Assert.Equal(TextLoader.SaveText(GameSettings.Globals), saved);
+        Assert.Equal(TextLoader.SaveText(Data.Globals), saved);
         Assert.True(log.Has(LogLevel.Information, "[UserData] Saved string:\nVersionNumber 0.1.0"));
     }
 
@@ -63,7 +62,7 @@ public sealed class UserDataTests : IDisposable
     public void SavedProgressSurvivesARestart()
     {
         (GameData.cash, GameData.highscore, GameData.mission, GameData.unlockedMissions) = (1500, 9000, 3, 3);
-        (GameSettings.quality, GameSettings.sfxVolume, GameData.mouseSensitivity, GameData.invertMouse) = ("Fantastic", 0.25f, 1.75f, true);
+        (Data.quality, Data.sfxVolume, GameData.mouseSensitivity, GameData.invertMouse) = ("Fantastic", 0.25f, 1.75f, true);
         GameData.boughtShopItems.AddRange(["ShopItem1", "ShopItem12"]);
         GameData.missionProgress = "{\"Mission1\":{\"completed\":true.\"totalTime\":900.\"totalScore\":120.\"hiddenPackage\":false}}";
         GameData.medalProgression["Medal6"].i = 42;
@@ -74,10 +73,10 @@ public sealed class UserDataTests : IDisposable
 
         Assert.StartsWith("[UserData] Loaded: \nVersionNumber 0.1.0", log.Lines.Last(l => l.Message.StartsWith("[UserData] Loaded", StringComparison.Ordinal)).Message, StringComparison.Ordinal);
         Assert.Equal((1500, 9000, 3, 3), (GameData.cash, GameData.highscore, GameData.mission, GameData.unlockedMissions));
-        Assert.Equal(("Fantastic", 0.25f, 1.75f, true), (GameSettings.quality, GameSettings.sfxVolume, GameData.mouseSensitivity, GameData.invertMouse));
+        Assert.Equal(("Fantastic", 0.25f, 1.75f, true), (Data.quality, Data.sfxVolume, GameData.mouseSensitivity, GameData.invertMouse));
         Assert.Equal(["ShopItem1", "ShopItem12"], GameData.boughtShopItems);
         Assert.Contains("\"totalTime\":900.", GameData.missionProgress, StringComparison.Ordinal);
-        Assert.Equal(42, GameSettings.Globals["MedalProgression"].d["Medal6"].i);
+        Assert.Equal(42, Data.Globals["MedalProgression"].d["Medal6"].i);
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Data;
-using static Grondo.Game.Data.DicEntry.EntryType;
+using Grondo.Game.Persistence;
+using static Grondo.Game.Persistence.DicEntry.EntryType;
 
-namespace Grondo.Game.Tests.Data;
+namespace Grondo.Game.Tests.Persistence;
 
 public class TextLoaderTests
 {

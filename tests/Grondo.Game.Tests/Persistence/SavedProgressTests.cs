@@ -1,12 +1,11 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 using Grondo.Game.Core;
-using Grondo.Game.Data;
 using Grondo.Game.Interface;
 using Grondo.Game.Missions;
-using GameSettings = Grondo.Game.Data.Data;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Tests.Data;
+namespace Grondo.Game.Tests.Persistence;
 
 public sealed class SavedProgressTests : IDisposable
 {
@@ -205,7 +204,7 @@ public sealed class SavedProgressTests : IDisposable
     [Fact]
     public void MoneyManHoldsTheMostCashEverHeldUpToItsTarget()
     {
-        GameSettings.Shared["Medals"].d["Medal10"].d["Data"].i = 10_000;
+        Data.Shared["Medals"].d["Medal10"].d["Data"].i = 10_000;
         AddInterface();
 
         medals.UpdateMedal(10, 6_000);

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>
 /// Data that is not what the game expects: a value of another kind, a missing key, a text that does not read.

@@ -1,13 +1,12 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Camera;
+using Grondo.Game.Cameras;
 using Grondo.Game.Core;
-using Grondo.Game.Data;
 using Grondo.Game.Missions;
-using GameSettings = Grondo.Game.Data.Data;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Tests.Data;
+namespace Grondo.Game.Tests.Persistence;
 
 public sealed class StoreTests : IDisposable
 {
@@ -27,30 +26,30 @@ public sealed class StoreTests : IDisposable
         var expected = new Dictionary<string, DicEntry>();
         TextLoader.LoadText(DataTestSupport.ContentText("Globals.txt"), expected);
 
-        GameSettings.CopyFromDataToGlobals();
+        Data.CopyFromDataToGlobals();
 
-        foreach (var field in GameSettings.Fields.Concat(GameData.Fields))
+        foreach (var field in Data.Fields.Concat(GameData.Fields))
         {
-            Assert.Equal(expected[field.Key].type, GameSettings.Globals[field.Key].type);
-            Assert.Equal(TextLoader.ValueToText(expected[field.Key]), TextLoader.ValueToText(GameSettings.Globals[field.Key]));
+            Assert.Equal(expected[field.Key].type, Data.Globals[field.Key].type);
+            Assert.Equal(TextLoader.ValueToText(expected[field.Key]), TextLoader.ValueToText(Data.Globals[field.Key]));
         }
-        Assert.Equal(("0.1.0", "Simple", 1f, "Dynamic"), (GameSettings.versionNumber, GameSettings.quality, GameData.mouseSensitivity, GameData.missionProgress));
-        Assert.Contains("VersionNumber", GameSettings.saveList);
-        Assert.Same(GameSettings.Globals, GameData.Globals);
+        Assert.Equal(("0.1.0", "Simple", 1f, "Dynamic"), (Data.versionNumber, Data.quality, GameData.mouseSensitivity, GameData.missionProgress));
+        Assert.Contains("VersionNumber", Data.saveList);
+        Assert.Same(Data.Globals, GameData.Globals);
         Assert.Equal((0, 5, 9, 8, 14), (GameData.defaultLayer, GameData.interfaceLayer, GameData.skyboxLayer, GameData.playerLayer, GameData.destructiblesLayer));
-        Assert.Equal(0.3f, GameSettings.Shared["Misc"].d["MusicPauseVolume"].f);
+        Assert.Equal(0.3f, Data.Shared["Misc"].d["MusicPauseVolume"].f);
     }
 
     [Fact]
     public void TypedFieldsAreWrittenBackIntoTheirEntriesWithTheirKinds()
     {
         DataTestSupport.InitializeFromContent();
-        (GameData.cash, GameData.mouseSensitivity, GameSettings.quality, GameSettings.music) = (1234, 2f, "Fantastic", false);
+        (GameData.cash, GameData.mouseSensitivity, Data.quality, Data.music) = (1234, 2f, "Fantastic", false);
         GameData.boughtShopItems.Add("ShopItem3");
 
-        GameSettings.CopyFromDataToGlobals();
+        Data.CopyFromDataToGlobals();
 
-        var globals = GameSettings.Globals;
+        var globals = Data.Globals;
         Assert.Equal((1234, 2f, "Fantastic", false), (globals["Cash"].i, globals["MouseSensitivity"].f, globals["Quality"].s, globals["Music"].b));
         Assert.Equal(DicEntry.EntryType.FLOAT, globals["MouseSensitivity"].type);
         Assert.Equal("[ShopItem3]", TextLoader.ValueToText(globals["BoughtShopItems"]));
@@ -95,7 +94,7 @@ public sealed class StoreTests : IDisposable
 
         Assert.Equal(aMobile, GameData.mobile);
         Assert.IsType<MedalsManager>(Scripts.medalsManager);
-        Assert.Same(GameSettings.Globals["MedalProgression"].d, GameData.medalProgression);
+        Assert.Same(Data.Globals["MedalProgression"].d, GameData.medalProgression);
     }
 
     [Fact]
@@ -117,7 +116,7 @@ public sealed class StoreTests : IDisposable
     {
         using var log = new LogCapture();
         CameraManager.postProcessingEffects = !aPostProcessing;
-        GameSettings.quality = aQuality;
+        Data.quality = aQuality;
 
         Options.SetVisuals();
 
@@ -131,7 +130,7 @@ public sealed class StoreTests : IDisposable
     public void SetVisualsFailsOnAnUnknownQualityAndKeepsTheLevel()
     {
         QualitySettings.SetQualityLevel("Fastest");
-        GameSettings.quality = "Ultra";
+        Data.quality = "Ultra";
 
         var error = Assert.Throws<DataException>(Options.SetVisuals);
 

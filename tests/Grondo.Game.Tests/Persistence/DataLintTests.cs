@@ -1,6 +1,6 @@
-using Grondo.Game.Data;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Tests.Data;
+namespace Grondo.Game.Tests.Persistence;
 
 public sealed class DataLintTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>What kind of build this is. The desktop build is neither a phone nor a web build.</summary>
 public static class BuildPlatform

@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Data;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Camera;
+namespace Grondo.Game.Cameras;
 
 /// <summary>
 /// Owner of the game's cameras. This file holds the quality options: post-processing and the per-layer culling

@@ -1,10 +1,9 @@
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>
 /// The settings of the game and the two dictionaries parsed at start-up: the globals (settings and default player
 /// state) and the shared data (all tuning). The typed fields copy globals entries; they are read from the globals
 /// at start and after loading progress, and written back only before saving.
-/// In the other Grondo.Game namespaces the bare name "Data" is this namespace, so code there writes Data.Data.
 /// </summary>
 public static class Data
 {

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>
 /// One typed static field that mirrors a globals key: how it is read from its entry and written back into it.

@@ -3,7 +3,7 @@ using Grondo.Game.Core;
 using Grondo.Game.Interface;
 using Grondo.Game.Missions;
 
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>
 /// The player's state (cash, progress, purchases, mouse settings, test switches), the layer numbers the code uses

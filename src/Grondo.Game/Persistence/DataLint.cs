@@ -3,7 +3,7 @@ using Grondo.Game.Core;
 using Grondo.Game.Interface;
 using Grondo.Game.Missions;
 
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>
 /// Checks the data files the way start-up reads them, without touching the game's state: the format of Globals.txt

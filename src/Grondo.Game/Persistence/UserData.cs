@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 
-namespace Grondo.Game.Data;
+namespace Grondo.Game.Persistence;
 
 /// <summary>
 /// The player's progress in the preference store: one text under "Save", the globals' save list written in the

@@ -1,11 +1,10 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
-using Grondo.Game.Data;
 using Grondo.Game.Missions;
-using GameSettings = Grondo.Game.Data.Data;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Tests.Data;
+namespace Grondo.Game.Tests.Persistence;
 
 /// <summary>Fresh static stores from the real content files, and a capture of the log lines written meanwhile.</summary>
 internal static class DataTestSupport
@@ -18,7 +17,7 @@ internal static class DataTestSupport
     public static void InitializeFromContent(string? aGlobalsText = null)
     {
         ResetAll();
-        GameSettings.Initialize(aGlobalsText ?? ContentText("Globals.txt"), ContentText("SharedData.txt"));
+        Data.Initialize(aGlobalsText ?? ContentText("Globals.txt"), ContentText("SharedData.txt"));
         if (GameData.Globals.TryGetValue("MedalProgression", out var medals))
         {
             GameData.medalProgression = medals.d;
@@ -27,7 +26,7 @@ internal static class DataTestSupport
 
     public static void ResetAll()
     {
-        GameSettings.ResetToDefaults();
+        Data.ResetToDefaults();
         MissionManager.missionProgress.Clear();
         Scripts.medalsManager = null;
         Scripts.interfaceScript = null;

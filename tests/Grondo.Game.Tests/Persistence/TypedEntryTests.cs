@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Game.Core;
-using Grondo.Game.Data;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Tests.Data;
+namespace Grondo.Game.Tests.Persistence;
 
 public class TypedEntryTests
 {
