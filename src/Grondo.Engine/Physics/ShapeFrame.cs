@@ -1,0 +1,26 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Grondo.Engine.Physics;
+
+/// <summary>Where a collider's object sits in its body's frame: offset, turn and the object's world scale.</summary>
+internal readonly struct ShapeFrame(Vector3 offset, Quaternion rotation, Vector3 scale)
+{
+    public Vector3 Offset { get; } = offset;
+
+    public Quaternion Rotation { get; } = rotation;
+
+    public Vector3 Scale { get; } = Vector3.Abs(scale);
+
+    /// <summary>A point of the collider's object (already scaled) in the body's frame.</summary>
+    public Vector3 Place(Vector3 local) => Offset + Vector3.Transform(local, Rotation);
+
+    public JMatrix Linear(Quaternion extra)
+    {
+        var q = Rotation * extra;
+        JQuaternion jq = q;
+        return JMatrix.CreateFromQuaternion(jq);
+    }
+
+    public static float Positive(float v) => MathF.Max(v, 1e-4f);
+}
