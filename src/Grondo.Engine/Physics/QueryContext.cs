@@ -1,5 +1,4 @@
 using Jitter2.Collision;
-using Jitter2.LinearMath;
 
 namespace Grondo.Engine.Physics;
 
@@ -22,11 +21,12 @@ internal sealed class QueryContext
 
     private QueryContext()
     {
-        RayPre = AcceptsOutside;
-        RayPost = r => r.Lambda > 0f;
+        RayPre = Accepts;
+        // Jitter reports a shape the ray starts in at distance 0; rejecting it lets the cast go on to what lies beyond.
+        RayPost = RejectStartInside;
         RayCollect = Collect;
-        SweepPre = AcceptsOutside;
-        SweepPost = r => r.Lambda > 0f;
+        SweepPre = Accepts;
+        SweepPost = RejectStartOverlap;
     }
 
     public DynamicTree.RayCastFilterPre RayPre { get; }
@@ -53,30 +53,9 @@ internal sealed class QueryContext
         return q;
     }
 
-    /// <summary>
-    /// Accepts like <see cref="Accepts"/> but skips shapes holding <see cref="Origin"/>: Jitter reports those at distance 0
-    /// and then stops looking, so a ray from inside its caster would find nothing beyond it.
-    /// </summary>
-    public bool AcceptsOutside(IDynamicTreeProxy proxy)
-    {
-        if (!Accepts(proxy))
-        {
-            return false;
-        }
-        if (proxy is not ColliderShape { RigidBody: { } body } shape)
-        {
-            return true;
-        }
-        JVector origin = Origin;
-        var box = shape.WorldBoundingBox;
-        if (!box.Contains(in origin))
-        {
-            return true;
-        }
-        var orientation = JMatrix.CreateFromQuaternion(body.Orientation);
-        var position = body.Position;
-        return !NarrowPhase.PointTest(in shape, in orientation, in position, in origin);
-    }
+    private static bool RejectStartInside(DynamicTree.RayCastResult r) => r.Lambda > 0f;
+
+    private static bool RejectStartOverlap(DynamicTree.SweepCastResult r) => r.Lambda > 0f;
 
     public bool Accepts(IDynamicTreeProxy proxy)
     {
