@@ -7,10 +7,13 @@ namespace Grondo.Engine.Tests.Physics;
 
 public class RigidbodyTests
 {
-    [Fact]
-    public void SphereFallsAndComesToRestOnTheGround()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SphereFallsAndComesToRestOnTheGround(bool multiThreaded)
     {
         using var scene = new PhysicsScene();
+        Phys.MultiThreaded = multiThreaded;
         scene.Ground();
         var ball = scene.Sphere("Ball", new Vector3(0, 3, 0), 0.5f);
         var body = ball.GetComponent<Rigidbody>()!;
@@ -212,5 +215,31 @@ public class RigidbodyTests
 
         Assert.Equal(new Vector3(1, 1, 0), box.Transform.Position);
         Assert.True(Phys.Raycast(new Vector3(1, 5, 0), -MathX.Up, out var hit) && hit.SceneObject == box);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyInterpolation.Interpolate, 0.01f, 0.01f)]
+    [InlineData(RigidbodyInterpolation.None, 0f, 0.02f)]
+    public void InterpolationSmoothsTheDrawnPoseBetweenSteps(RigidbodyInterpolation mode, float smallestMove, float largestMove)
+    {
+        // Two frames per physics step.
+        using var scene = new PhysicsScene(frameSeconds: PhysicsScene.Step / 2f);
+        var box = scene.Box("Box", Vector3.Zero, Vector3.One);
+        var body = box.GetComponent<Rigidbody>()!;
+        (body.UseGravity, body.Interpolation) = (false, mode);
+        scene.Steps(2);
+        body.Velocity = new Vector3(1, 0, 0);
+        scene.Steps(4);
+
+        var moves = new List<float>();
+        for (var i = 0; i < 10; i++)
+        {
+            var before = box.Transform.Position.X;
+            scene.Steps(1);
+            moves.Add(box.Transform.Position.X - before);
+        }
+
+        Assert.Equal(smallestMove, moves.Min(), 0.002f);
+        Assert.Equal(largestMove, moves.Max(), 0.002f);
     }
 }
