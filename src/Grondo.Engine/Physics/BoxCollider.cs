@@ -22,6 +22,6 @@ public class BoxCollider : Collider
     {
         var s = size * frame.Scale;
         var box = new BoxShape(ShapeFrame.Positive(MathF.Abs(s.X)), ShapeFrame.Positive(MathF.Abs(s.Y)), ShapeFrame.Positive(MathF.Abs(s.Z)));
-        into.Add(new ColliderShape(this, box, ScaledCenter(frame), frame.Linear(Quaternion.Identity)));
+        into.Add(new ColliderShape(this, box, in frame, ScaledCenter(frame), Quaternion.Identity));
     }
 }

@@ -63,6 +63,6 @@ public class CapsuleCollider : Collider
             2 => MathX.AngleAxis(90f, MathX.Right),
             _ => Quaternion.Identity,
         };
-        into.Add(new ColliderShape(this, new CapsuleShape(r, length), ScaledCenter(frame), frame.Linear(turn)));
+        into.Add(new ColliderShape(this, new CapsuleShape(r, length), in frame, ScaledCenter(frame), turn));
     }
 }

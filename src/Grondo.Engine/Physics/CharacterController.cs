@@ -14,6 +14,7 @@ public class CharacterController : Collider
     private float radius = 0.5f;
     private float height = 2f;
     private bool wasGrounded;
+    private bool warnedDisabled;
 
     public CharacterController() => Center = Vector3.Zero;
 
@@ -74,7 +75,11 @@ public class CharacterController : Collider
     {
         if (Body == null || !IsActiveAndEnabled)
         {
-            Log.Warning($"[CharacterController] Move on '{SceneObject.Path}' while disabled is ignored.");
+            if (!warnedDisabled)
+            {
+                warnedDisabled = true;
+                Log.Warning($"[CharacterController] Move on '{SceneObject.Path}' while disabled is ignored.");
+            }
             return CollisionFlags.None;
         }
         if (motion.Length() < MinMoveDistance || !float.IsFinite(motion.X + motion.Y + motion.Z))
@@ -95,18 +100,10 @@ public class CharacterController : Collider
         return CollisionFlags;
     }
 
-    /// <summary>Moves by <paramref name="speed"/> (units per second) over this frame, with gravity pulling it down.</summary>
-    public bool SimpleMove(Vector3 speed)
-    {
-        var dt = Time.DeltaTime;
-        var motion = new Vector3(speed.X, 0f, speed.Z) * dt + PhysicsWorld.Current.Gravity * dt * dt;
-        return (Move(motion) & CollisionFlags.Below) != 0;
-    }
-
     internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into)
     {
         var (r, half) = WorldSize();
-        into.Add(new ColliderShape(this, new CapsuleShape(r, half * 2f), Jitter2.LinearMath.JVector.Zero, Jitter2.LinearMath.JMatrix.Identity));
+        into.Add(new ColliderShape(this, new CapsuleShape(r, half * 2f)));
     }
 
     protected override void OnCloned(Component original)

@@ -82,5 +82,9 @@ public abstract class Collider : Component
         }
     }
 
-    internal Vector3 ScaledCenter(in ShapeFrame frame) => frame.Place(center * frame.Scale);
+    /// <summary>The centre scaled by the object's scale, in the object's axes.</summary>
+    internal Vector3 ScaledCenter(in ShapeFrame frame) => center * frame.Scale;
+
+    /// <summary>Where this collider's object sat in its body when its shapes were last placed.</summary>
+    internal ShapeFrame Frame;
 }

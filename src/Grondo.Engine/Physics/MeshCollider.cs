@@ -65,7 +65,7 @@ public class MeshCollider : Collider
         try
         {
             var cloud = new PointCloudShape(hull);
-            into.Add(new ColliderShape(this, cloud, JVector.Zero, JMatrix.Identity));
+            into.Add(new ColliderShape(this, cloud));
         }
         catch (ArgumentException e)
         {

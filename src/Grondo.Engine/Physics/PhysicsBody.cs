@@ -46,6 +46,9 @@ internal sealed class PhysicsBody
 
     public bool Dirty;
 
+    /// <summary>Some colliders sit on child objects, whose moves within the body are followed.</summary>
+    public bool HasChildColliders;
+
     public bool Removed;
 
     public int Index = -1;

@@ -68,6 +68,10 @@ internal sealed partial class PhysicsWorld
                 b.VelocityBeforeStep = b.Body.Velocity;
                 b.AngularVelocityBeforeStep = b.Body.AngularVelocity;
             }
+            if (b.HasChildColliders && !b.Dirty)
+            {
+                FollowChildColliders(b);
+            }
             var t = b.Owner.Transform;
             if (t.Version == b.SyncedVersion || b.Dirty)
             {
@@ -89,6 +93,38 @@ internal sealed partial class PhysicsWorld
                 Teleport(b, target, rotation);
             }
             b.SyncedVersion = t.Version;
+        }
+    }
+
+    /// <summary>Moves the shapes of colliders whose objects moved within their body (a turning turret, an opening door).</summary>
+    private void FollowChildColliders(PhysicsBody b)
+    {
+        var owner = b.Owner.Transform;
+        var ownerPosition = owner.Position;
+        var inverse = Quaternion.Inverse(owner.Rotation);
+        foreach (var c in b.Colliders)
+        {
+            if (c.SceneObject == b.Owner)
+            {
+                continue;
+            }
+            var t = c.Transform;
+            var frame = new ShapeFrame(Vector3.Transform(t.Position - ownerPosition, inverse), inverse * t.Rotation, t.LossyScale);
+            if (frame.Matches(in c.Frame))
+            {
+                continue;
+            }
+            if (!frame.SameScale(in c.Frame) || !c.Shapes.TrueForAll(s => s is ColliderShape { Movable: true }))
+            {
+                Rebuild(b);
+                return;
+            }
+            foreach (var s in c.Shapes)
+            {
+                ((ColliderShape)s).Place(in frame, b.Com);
+            }
+            c.Frame = frame;
+            b.Body.SetActivationState(true);
         }
     }
 

@@ -179,10 +179,13 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void LayerChanged(PhysicsBody body)
     {
         body.Layer = body.Owner.Layer;
-        var bit = 1 << body.Layer;
         foreach (var c in body.Colliders)
         {
-            c.LayerBit = bit;
+            // Rays see each collider on its own object's layer; contacts use the body's.
+            if (c.SceneObject == body.Owner)
+            {
+                c.LayerBit = 1 << body.Layer;
+            }
         }
         if (!body.Removed)
         {
@@ -352,6 +355,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             var t = c.Transform;
             var frame = new ShapeFrame(Vector3.Transform(t.Position - ownerPosition, inverse), inverse * t.Rotation, t.LossyScale);
             var first = shapeBuffer.Count;
+            c.Frame = frame;
             c.BuildShapes(in frame, shapeBuffer);
             c.Shapes.Clear();
             for (var i = first; i < shapeBuffer.Count; i++)
@@ -360,6 +364,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             }
         }
         body.Com = Vector3.Zero;
+        body.HasChildColliders = body.Colliders.Exists(c => c.SceneObject != body.Owner);
         if (body.Kind == BodyKind.Rigid)
         {
             CentreShapes(body);

@@ -23,4 +23,12 @@ internal readonly struct ShapeFrame(Vector3 offset, Quaternion rotation, Vector3
     }
 
     public static float Positive(float v) => MathF.Max(v, 1e-4f);
+
+    /// <summary>Whether two frames place a shape the same, within what the eye and the solver can tell.</summary>
+    public bool Matches(in ShapeFrame other) =>
+        Vector3.DistanceSquared(Offset, other.Offset) < 1e-10f
+        && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - 1e-7f
+        && Vector3.DistanceSquared(Scale, other.Scale) < 1e-10f;
+
+    public bool SameScale(in ShapeFrame other) => Vector3.DistanceSquared(Scale, other.Scale) < 1e-10f;
 }

@@ -22,6 +22,6 @@ public class SphereCollider : Collider
     {
         var s = frame.Scale;
         var r = ShapeFrame.Positive(radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
-        into.Add(new ColliderShape(this, new SphereShape(r), ScaledCenter(frame), frame.Linear(Quaternion.Identity)));
+        into.Add(new ColliderShape(this, new SphereShape(r), in frame, ScaledCenter(frame), Quaternion.Identity));
     }
 }

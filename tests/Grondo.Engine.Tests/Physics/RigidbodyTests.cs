@@ -200,6 +200,30 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ChildCollidersFollowTheirObjectsWithinTheBody()
+    {
+        using var scene = new PhysicsScene();
+        var tank = scene.Box("Tank", new Vector3(0, 1, 0), new Vector3(2, 1, 2));
+        tank.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var turret = new SceneObject("Turret");
+        turret.Transform.SetParent(tank.Transform, false);
+        turret.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var gun = turret.AddComponent<BoxCollider>();
+        (gun.Center, gun.Size) = (new Vector3(2, 0, 0), new Vector3(2, 0.3f, 0.3f));
+        scene.Steps(2);
+        var before = turret.Transform.TransformPoint(gun.Center);
+
+        turret.Transform.LocalRotation = MathX.AngleAxis(90f, MathX.Up);
+        scene.Steps(1);
+        var after = turret.Transform.TransformPoint(gun.Center);
+
+        bool HitsGunAt(Vector3 p) => Phys.Raycast(p + new Vector3(0, 5, 0), -MathX.Up, out var hit, 10f) && hit.Collider == gun;
+        Assert.True(Vector3.Distance(before, after) > 2f);
+        Assert.True(HitsGunAt(after));
+        Assert.False(HitsGunAt(before));
+    }
+
+    [Fact]
     public void KinematicBodyFollowsItsTransformAndIgnoresForces()
     {
         using var scene = new PhysicsScene();
