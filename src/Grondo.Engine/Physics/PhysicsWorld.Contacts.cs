@@ -23,6 +23,8 @@ internal sealed partial class PhysicsWorld
     {
         public PhysicsBody A;
         public PhysicsBody B;
+        public Collider? ColliderA;
+        public Collider? ColliderB;
         public int Stamp;
     }
 
@@ -32,6 +34,8 @@ internal sealed partial class PhysicsWorld
         public Phase Phase;
         public PhysicsBody A;
         public PhysicsBody B;
+        public Collider? ColliderA;
+        public Collider? ColliderB;
         public int Count;
         public ContactPoint P0, P1, P2, P3;
         public Vector3 RelativeVelocity;
@@ -60,7 +64,7 @@ internal sealed partial class PhysicsWorld
         {
             if (pair.Stamp != contactStamp)
             {
-                contactEvents.Add(new ContactEvent { Phase = Phase.Exit, A = pair.A, B = pair.B });
+                contactEvents.Add(new ContactEvent { Phase = Phase.Exit, A = pair.A, B = pair.B, ColliderA = pair.ColliderA, ColliderB = pair.ColliderB });
                 contactPairs.Remove(key);
             }
         }
@@ -114,19 +118,20 @@ internal sealed partial class PhysicsWorld
             {
                 phase = Phase.Enter;
             }
-            contactPairs[key] = new ContactPair { A = first, B = second, Stamp = contactStamp };
-            contactEvents.Add(Capture(phase, first, second, ref data));
+            var e = Capture(phase, first, second, ref data);
+            contactPairs[key] = new ContactPair { A = first, B = second, ColliderA = e.ColliderA, ColliderB = e.ColliderB, Stamp = contactStamp };
+            contactEvents.Add(e);
         }
     }
 
     /// <summary>The contact points of an arbiter, normals along Jitter's (pushing the second body away from the first).</summary>
     private static ContactEvent Capture(Phase phase, PhysicsBody first, PhysicsBody second, ref ContactData data)
     {
-        var e = new ContactEvent { Phase = phase, A = first, B = second };
+        var a = ColliderOf(first, data.Key.Key1);
+        var b = ColliderOf(second, data.Key.Key2);
+        var e = new ContactEvent { Phase = phase, A = first, B = second, ColliderA = a, ColliderB = b };
         Vector3 p1 = first.Body.Position;
         Vector3 p2 = second.Body.Position;
-        var a = first.FirstCollider;
-        var b = second.FirstCollider;
         Add(ref e, data.UsageMask & ContactData.MaskContact0, ref data.Contact0, p1, p2, a, b);
         Add(ref e, data.UsageMask & ContactData.MaskContact1, ref data.Contact1, p1, p2, a, b);
         Add(ref e, data.UsageMask & ContactData.MaskContact2, ref data.Contact2, p1, p2, a, b);
@@ -138,6 +143,26 @@ internal sealed partial class PhysicsWorld
             e.RelativeVelocity = PointVelocity(second, at, impact) - PointVelocity(first, at, impact);
         }
         return e;
+    }
+
+    /// <summary>The collider of a body that owns the shape with this id (Jitter keys an arbiter by its two shapes).</summary>
+    private static Collider? ColliderOf(PhysicsBody body, ulong shapeId)
+    {
+        if (body.Colliders.Count == 1)
+        {
+            return body.Colliders[0];
+        }
+        foreach (var c in body.Colliders)
+        {
+            foreach (var s in c.Shapes)
+            {
+                if (s.ShapeId == shapeId)
+                {
+                    return c;
+                }
+            }
+        }
+        return body.FirstCollider;
     }
 
     private static void Add(ref ContactEvent e, uint used, ref ContactData.Contact c, Vector3 p1, Vector3 p2, Collider? a, Collider? b)
@@ -189,7 +214,7 @@ internal sealed partial class PhysicsWorld
             return;
         }
         collision.SceneObject = other.Owner;
-        collision.Collider = other.FirstCollider;
+        collision.Collider = sign > 0f ? e.ColliderB : e.ColliderA;
         collision.Rigidbody = other.Rigidbody;
         collision.RelativeVelocity = e.RelativeVelocity * sign;
         collision.ContactCount = e.Phase == Phase.Exit ? 0 : e.Count;

@@ -17,9 +17,12 @@ public class ContactTests
 
         public int EnterContacts;
 
+        public Collider? EnterCollider;
+
         protected override void OnCollisionEnter(Collision collision)
         {
             Events.Add("enter " + collision.SceneObject.Name);
+            EnterCollider = collision.Collider;
             EnterNormal = collision.GetContact(0).Normal;
             EnterVelocity = collision.RelativeVelocity;
             EnterContacts = collision.ContactCount;
@@ -43,7 +46,7 @@ public class ContactTests
         // Two colliders on one body: still one pair of objects.
         var box = scene.Box("Box", new Vector3(0, 2, 0), Vector3.One);
         var extra = box.AddComponent<SphereCollider>();
-        extra.Center = new Vector3(0.6f, 0, 0);
+        (extra.Center, extra.Radius) = (new Vector3(0, -0.6f, 0), 0.3f);
         var boxLog = box.AddComponent<Recorder>();
 
         scene.Seconds(2f);
@@ -54,6 +57,7 @@ public class ContactTests
         Assert.True(groundLog.EnterNormal.Y < -0.9f, $"normal towards the ground: {groundLog.EnterNormal}");
         Assert.True(boxLog.EnterVelocity.Y > 3f, $"the ground comes up at the box: {boxLog.EnterVelocity}");
         Assert.InRange(boxLog.EnterContacts, 1, 4);
+        Assert.Same(extra, groundLog.EnterCollider);
 
         box.Transform.Position = new Vector3(0, 10, 0);
         scene.Steps(2);
