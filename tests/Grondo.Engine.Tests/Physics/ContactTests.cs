@@ -139,6 +139,24 @@ public class ContactTests
     }
 
     [Fact]
+    public void TriggersSeeOtherTriggersThatMove()
+    {
+        using var scene = new PhysicsScene();
+        var zone = scene.StaticBox("Zone", Vector3.Zero, new Vector3(4, 4, 4));
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var zoneLog = zone.AddComponent<Recorder>();
+        var still = scene.StaticBox("Still", new Vector3(1, 0, 0), Vector3.One);
+        still.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var probe = scene.Box("Probe", new Vector3(0, 0.5f, 0), Vector3.One);
+        probe.GetComponent<BoxCollider>()!.IsTrigger = true;
+        probe.GetComponent<Rigidbody>()!.IsKinematic = true;
+
+        scene.Steps(3);
+
+        Assert.Equal(["trigger enter Probe"], zoneLog.Events);
+    }
+
+    [Fact]
     public void DestroyedBodyEndsTheContactOfTheOther()
     {
         using var scene = new PhysicsScene();

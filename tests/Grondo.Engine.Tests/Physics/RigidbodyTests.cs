@@ -25,6 +25,11 @@ public class RigidbodyTests
         scene.Seconds(3f);
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.53f);
         Assert.True(body.Velocity.Length() < 0.05f, $"at rest, velocity {body.Velocity}");
+        Assert.True(body.IsSleeping());
+
+        body.WakeUp();
+        scene.Steps(1);
+        Assert.False(body.IsSleeping());
     }
 
     [Fact]
@@ -109,6 +114,28 @@ public class RigidbodyTests
         // F / m × dt = 10 / 2 × 0.02, and the acceleration mode ignores the mass: 3 × 0.02.
         Assert.Equal(0.1f, pusher.VelocityAfterFirstStep.X, 0.001f);
         Assert.Equal(0.06f, pusher.VelocityAfterFirstStep.Z, 0.001f);
+    }
+
+    private sealed class FramePusher : Component
+    {
+        protected override void Update() => GetComponent<Rigidbody>()!.AddForce(new Vector3(4, 0, 0));
+    }
+
+    [Fact]
+    public void ForcesGivenInFrameStepsGatherUntilTheNextPhysicsStep()
+    {
+        // Two frames per physics step: both frames' forces act in the step that follows them.
+        using var scene = new PhysicsScene(frameSeconds: PhysicsScene.Step / 2f);
+        var box = scene.Box("Box", new Vector3(0, 10, 0), Vector3.One, mass: 2f);
+        var body = box.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        scene.Steps(2);
+        box.AddComponent<FramePusher>();
+
+        scene.Steps(20);
+
+        // 10 steps, each with 2 × 4 N over 0.02 s on 2 kg (the first frame's force waits for the next step).
+        Assert.Equal(10 * 2 * 4f * PhysicsScene.Step / 2f, body.Velocity.X, 0.05f);
     }
 
     [Fact]
