@@ -16,8 +16,6 @@ public class CharacterController : Collider
     private bool wasGrounded;
     private bool warnedDisabled;
 
-    public CharacterController() => Center = Vector3.Zero;
-
     public float Radius
     {
         get => radius;

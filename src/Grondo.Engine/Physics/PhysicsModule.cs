@@ -24,6 +24,4 @@ public sealed class PhysicsModule : EngineModule
         var alpha = Time.FixedDeltaTime > 0f ? (Time.GameTime - Time.FixedTime) / Time.FixedDeltaTime : 1f;
         PhysicsWorld.Current.Interpolate(Math.Clamp(alpha, 0f, 1f));
     }
-
-    public override void Shutdown() => PhysicsWorld.Current.Flush();
 }

@@ -62,7 +62,7 @@ internal sealed partial class PhysicsWorld
         {
             return;
         }
-        var selfListens = (self.Hooks & PhysicsHooks.Trigger) != 0 || (HooksOf(trigger.SceneObject) & PhysicsHooks.Trigger) != 0;
+        var selfListens = (HooksOf(trigger, self) & PhysicsHooks.Trigger) != 0;
         foreach (var shape in trigger.Shapes)
         {
             triggerCandidates.Clear();
@@ -87,7 +87,7 @@ internal sealed partial class PhysicsWorld
         {
             return;
         }
-        if (!selfListens && (otherBody.Hooks & PhysicsHooks.Trigger) == 0 && (HooksOf(other.SceneObject) & PhysicsHooks.Trigger) == 0)
+        if (!selfListens && (HooksOf(other, otherBody) & PhysicsHooks.Trigger) == 0)
         {
             return;
         }
@@ -115,7 +115,9 @@ internal sealed partial class PhysicsWorld
         triggerEvents.Add(next);
     }
 
-    private static PhysicsHooks HooksOf(SceneObject o) => PhysicsHookCache.OfObject(o);
+    /// <summary>The hooks of a collider's side: its body's owner (cached) and, for a child collider, its own object.</summary>
+    private static PhysicsHooks HooksOf(Collider c, PhysicsBody body) =>
+        c.SceneObject == body.Owner ? body.Hooks : body.Hooks | PhysicsHookCache.OfObject(c.SceneObject);
 
     /// <summary>Tells the objects of one side (the collider's and its body's) about the collider of the other side.</summary>
     private void DeliverTrigger(Phase phase, PhysicsBody body, Collider own, Collider other)

@@ -118,7 +118,7 @@ public class Rigidbody : Component
 
     public RigidbodyInterpolation Interpolation { get; set; }
 
-    /// <summary>The centre of mass in the object's local axes; computed from the colliders unless set.</summary>
+    /// <summary>The centre of mass from the object's pivot, in its axes and world units; computed from the colliders unless set.</summary>
     public Vector3 CenterOfMass
     {
         get => Body?.Com ?? centerOfMass ?? Vector3.Zero;
@@ -129,7 +129,7 @@ public class Rigidbody : Component
         }
     }
 
-    public Vector3 WorldCenterOfMass => Body != null ? (Vector3)Body.Body.Position : Transform.TransformPoint(centerOfMass ?? Vector3.Zero);
+    public Vector3 WorldCenterOfMass => Body != null ? (Vector3)Body.Body.Position : Transform.Position + Vector3.Transform(centerOfMass ?? Vector3.Zero, Transform.Rotation);
 
     public Vector3 Velocity
     {
