@@ -56,6 +56,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The world box around the collider's shapes; a zero box at the object when it has none (disabled, no mesh).</summary>
+    public Bounds Bounds => PhysicsWorld.Current.BoundsOf(this);
+
     /// <summary>The rigid body this collider moves with, or none when it is static.</summary>
     public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
 

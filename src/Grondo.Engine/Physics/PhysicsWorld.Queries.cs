@@ -124,6 +124,27 @@ internal sealed partial class PhysicsWorld
         return found;
     }
 
+    public Bounds BoundsOf(Collider c)
+    {
+        BeforeQuery();
+        var body = c.Body;
+        if (body == null || body.Removed || c.Shapes.Count == 0)
+        {
+            return new Bounds(c.Transform.Position, Vector3.Zero);
+        }
+        var orientation = body.Body.Orientation;
+        var position = body.Body.Position;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var s in c.Shapes)
+        {
+            s.CalculateBoundingBox(in orientation, in position, out var box);
+            min = Vector3.Min(min, box.Min);
+            max = Vector3.Max(max, box.Max);
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+
     private void BeforeQuery()
     {
         if (dirty.Count > 0)

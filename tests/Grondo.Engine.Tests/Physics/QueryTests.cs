@@ -160,4 +160,23 @@ public class QueryTests
         Assert.True(Phys.Raycast(Vector3.Zero, MathX.Right, out var hit, 100f, 1 << Vehicles));
         Assert.Same(enemy, hit.SceneObject);
     }
+
+    [Fact]
+    public void ColliderBoundsHoldItsShapesInTheWorld()
+    {
+        using var scene = new PhysicsScene();
+        var crate = scene.StaticBox("Crate", new Vector3(1, 2, 3), new Vector3(2, 1, 4));
+        crate.Transform.Rotation = MathX.AngleAxis(90f, MathX.Up);
+        crate.Transform.LocalScale = new Vector3(1, 2, 1);
+        var box = crate.GetComponent<BoxCollider>()!;
+
+        var bounds = box.Bounds;
+
+        Assert.Equal(new Vector3(1, 2, 3), bounds.Center);
+        Assert.Equal(2f, bounds.Extents.Y * 2f, 1e-3f);
+        Assert.Equal(4f, bounds.Size.X, 1e-3f);
+        Assert.Equal(2f, bounds.Size.Z, 1e-3f);
+        box.Enabled = false;
+        Assert.Equal(Vector3.Zero, box.Bounds.Extents);
+    }
 }
