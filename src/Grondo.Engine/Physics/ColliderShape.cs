@@ -37,20 +37,3 @@ internal sealed class ColliderShape : TransformedShape
         Transformation = frame.Linear(Turn);
     }
 }
-
-/// <summary>One triangle of a static mesh collider.</summary>
-internal sealed class MeshTriangleShape(Collider owner, TriangleMesh mesh, int index) : TriangleShape(mesh, index)
-{
-    public Collider Owner { get; } = owner;
-}
-
-internal static class ShapeOwner
-{
-    /// <summary>The collider a tree proxy belongs to; none for proxies the physics layer did not make.</summary>
-    public static Collider? Of(object? proxy) => proxy switch
-    {
-        ColliderShape c => c.Owner,
-        MeshTriangleShape m => m.Owner,
-        _ => null,
-    };
-}
