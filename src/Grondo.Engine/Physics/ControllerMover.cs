@@ -27,20 +27,21 @@ internal struct ControllerMover(PhysicsWorld world, CharacterController controll
         var across = new Vector3(motion.X, 0f, motion.Z);
         var step = grounded && across.LengthSquared() > Tiny * Tiny ? stepOffset : 0f;
         var rise = MathF.Max(motion.Y, 0f);
-        var risen = Rise(rise + step);
+        var risen = Rise(rise + step, report: rise > 0f);
         var stepTaken = MathF.Max(0f, MathF.Min(step, risen - rise));
-        Slide(across, walls: true);
+        Slide(across, walls: true, report: true);
         Fall(MathF.Max(-motion.Y, 0f) + stepTaken);
     }
 
-    private float Rise(float distance)
+    /// <summary>Goes up; a rise that is only the step offset reports nothing, so a low ceiling does not read as a bump.</summary>
+    private float Rise(float distance, bool report)
     {
         if (distance <= Tiny)
         {
             return 0f;
         }
         var before = Position.Y;
-        Slide(MathX.Up * distance, walls: false);
+        Slide(MathX.Up * distance, walls: false, report);
         return Position.Y - before;
     }
 
@@ -53,7 +54,7 @@ internal struct ControllerMover(PhysicsWorld world, CharacterController controll
         var remaining = -MathX.Up * distance;
         for (var i = 0; i < MaxSlides; i++)
         {
-            if (!Advance(ref remaining, out var hit))
+            if (!Advance(ref remaining, out var hit, report: true))
             {
                 return;
             }
@@ -65,12 +66,12 @@ internal struct ControllerMover(PhysicsWorld world, CharacterController controll
         }
     }
 
-    private void Slide(Vector3 motion, bool walls)
+    private void Slide(Vector3 motion, bool walls, bool report)
     {
         var remaining = motion;
         for (var i = 0; i < MaxSlides; i++)
         {
-            if (!Advance(ref remaining, out var hit))
+            if (!Advance(ref remaining, out var hit, report))
             {
                 return;
             }
@@ -86,7 +87,7 @@ internal struct ControllerMover(PhysicsWorld world, CharacterController controll
     }
 
     /// <summary>Moves along <paramref name="remaining"/> until something is met; leaves what is left of the move in it.</summary>
-    private bool Advance(ref Vector3 remaining, out ControllerSweep hit)
+    private bool Advance(ref Vector3 remaining, out ControllerSweep hit, bool report)
     {
         hit = default;
         var distance = remaining.Length();
@@ -106,8 +107,11 @@ internal struct ControllerMover(PhysicsWorld world, CharacterController controll
         travel = MathF.Min(travel, distance);
         Position += direction * travel;
         remaining = direction * (distance - travel);
-        Flags |= Classify(hit.Normal);
-        world.ReportControllerHit(controller, in hit, direction, distance);
+        if (report)
+        {
+            Flags |= Classify(hit.Normal);
+            world.ReportControllerHit(controller, in hit, direction, distance);
+        }
         return true;
     }
 

@@ -9,7 +9,10 @@ namespace Grondo.Engine.Physics;
 /// </summary>
 public static class Physics
 {
-    public const int DefaultRaycastLayers = -1;
+    /// <summary>What rays see when no mask is given: every layer but 2 ("Ignore Raycast"), which is how objects hide from rays for a moment.</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    public const int AllLayers = -1;
 
     private static PhysicsWorld World => PhysicsWorld.Current;
 
@@ -61,11 +64,11 @@ public static class Physics
         World.SphereCast(origin, radius, direction, maxDistance, layerMask, hitTriggers, out hit);
 
     /// <summary>The colliders touching a sphere, each once, into <paramref name="results"/>; returns how many were written.</summary>
-    public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = DefaultRaycastLayers, bool hitTriggers = false) =>
+    public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers, bool hitTriggers = false) =>
         World.OverlapSphere(position, radius, layerMask, hitTriggers, results);
 
     /// <summary>The colliders touching a sphere (at most 256).</summary>
-    public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers, bool hitTriggers = false)
+    public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, bool hitTriggers = false)
     {
         var buffer = new Collider[256];
         var n = World.OverlapSphere(position, radius, layerMask, hitTriggers, buffer);

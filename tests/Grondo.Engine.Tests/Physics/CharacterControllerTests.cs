@@ -107,6 +107,31 @@ public class CharacterControllerTests
         }
     }
 
+    [Fact]
+    public void ReportsACeilingOnlyWhenRisingIntoIt()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        // The underside 0.15 above the hero's head: lower than a step, so walking tries to rise into it.
+        scene.StaticBox("Ceiling", new Vector3(0, 2.1f + 0.5f, 0), new Vector3(20, 1, 20));
+        var (hero, cc, walker) = Hero(Vector3.Zero);
+        walker.Speed = new Vector3(1, 0, 0);
+        var bumped = false;
+        for (var i = 0; i < 40; i++)
+        {
+            scene.Steps(1);
+            bumped |= (cc.CollisionFlags & CollisionFlags.Above) != 0;
+        }
+        Assert.False(bumped);
+        Assert.True(hero.Transform.Position.X > 0.6f);
+
+        walker.Enabled = false;
+        var flags = cc.Move(new Vector3(0, 0.5f, 0));
+
+        Assert.NotEqual(CollisionFlags.None, flags & CollisionFlags.Above);
+        Assert.InRange(hero.Transform.Position.Y + 1.01f + 0.925f, 2.0f, 2.1f);
+    }
+
     [Theory]
     [InlineData(60f, 45f, true)]
     [InlineData(30f, 45f, false)]

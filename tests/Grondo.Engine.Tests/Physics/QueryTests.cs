@@ -43,6 +43,20 @@ public class QueryTests
     }
 
     [Fact]
+    public void RaysWithoutAMaskPassTheIgnoreRaycastLayer()
+    {
+        using var scene = new PhysicsScene();
+        Walls(scene);
+        var enemy = SceneObject.Find("Enemy")!;
+        enemy.Layer = Layers.NameToLayer("Ignore Raycast");
+
+        Assert.True(Phys.Raycast(Vector3.Zero, MathX.Right, out var hit));
+        Assert.Equal("Building", hit.SceneObject!.Name);
+        Assert.True(Phys.Raycast(Vector3.Zero, MathX.Right, out hit, 100f, Phys.AllLayers));
+        Assert.Same(enemy, hit.SceneObject);
+    }
+
+    [Fact]
     public void RayStopsAtItsMaximumLength()
     {
         using var scene = new PhysicsScene();
