@@ -195,7 +195,7 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void MarkDirty(PhysicsBody body)
     {
-        if (!body.Dirty && !body.Removed)
+        if (!body.Dirty && !body.Removed && Owns(body))
         {
             body.Dirty = true;
             dirty.Add(body);
@@ -264,8 +264,16 @@ internal sealed partial class PhysicsWorld : IDisposable
         bodies.Add(body);
     }
 
+    /// <summary>Whether a body is of this world; bodies of a world replaced at boot are left alone.</summary>
+    private bool Owns(PhysicsBody body) => body.Index >= 0 && body.Index < bodies.Count && bodies[body.Index] == body;
+
     private void DestroyBody(PhysicsBody body)
     {
+        if (!Owns(body))
+        {
+            body.Removed = true;
+            return;
+        }
         body.Removed = true;
         if (body.Kind == BodyKind.Static)
         {

@@ -139,6 +139,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ObjectsOfAnEarlierRunLeaveANewWorldAlone()
+    {
+        SceneObject old;
+        using (var first = new PhysicsScene())
+        {
+            old = first.Box("Old", Vector3.Zero, Vector3.One);
+            first.Steps(1);
+        }
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var box = scene.Box("New", new Vector3(0, 2, 0), Vector3.One);
+        scene.Steps(1);
+
+        SceneObject.DestroyImmediate(old);
+        scene.Seconds(2f);
+
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void AddingASecondRigidbodyReturnsTheFirst()
     {
         using var scene = new PhysicsScene();
