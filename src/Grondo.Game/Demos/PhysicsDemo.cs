@@ -21,12 +21,13 @@ public static class PhysicsDemo
         Stack(new Vector3(0, 0, 10), 4, 3);
         var ball = Block("Ball", new Vector3(-8, 3, 6), new Vector3(0.8f), new Color(0.9f, 0.2f, 0.2f), PrimitiveType.Sphere);
         ball.AddComponent<Rigidbody>().Mass = 2f;
-        Buggy(new Vector3(0, 1.2f, 0));
+        var buggy = Buggy(new Vector3(0, 1.2f, 0));
 
         var camera = new SceneObject("Camera");
-        camera.Transform.Position = new Vector3(0, 9, -14);
-        camera.Transform.LookAt(new Vector3(0, 0, 4));
+        camera.Transform.Position = new Vector3(0, 8, -12);
+        camera.Transform.LookAt(buggy.Transform.Position);
         camera.AddComponent<Camera>().FieldOfView = 55f;
+        camera.AddComponent<DemoFollowCamera>().Target = buggy.Transform;
 
         var sun = new SceneObject("SunLight");
         sun.Transform.Rotation = MathX.Euler(50, -30, 0);
@@ -65,7 +66,7 @@ public static class PhysicsDemo
         }
     }
 
-    private static void Buggy(Vector3 at)
+    private static SceneObject Buggy(Vector3 at)
     {
         var buggy = Block("Buggy", at, new Vector3(1.8f, 0.5f, 3.2f), new Color(0.2f, 0.4f, 0.9f));
         buggy.Layer = Layers.NameToLayer("Vehicles");
@@ -75,5 +76,6 @@ public static class PhysicsDemo
         body.Interpolation = RigidbodyInterpolation.Interpolate;
         buggy.AddComponent<DemoSuspension>();
         buggy.AddComponent<DemoDriver>();
+        return buggy;
     }
 }
