@@ -6,9 +6,9 @@ using Grondo.Engine.Platform;
 namespace Grondo.Benchmarks;
 
 /// <summary>
-/// The physics load of a busy moment: 200 dynamic boxes, 40 bodies on four spring rays each, 30 walking character
-/// controllers and 500 masked ray casts per step, one physics step per frame. Bodies are kept awake so that every
-/// step simulates them all.
+/// The physics load of a busy moment: 200 dynamic boxes (20 of them listening for contacts), 40 bodies on four spring
+/// rays each, 30 walking character controllers, 10 listening trigger volumes and 500 masked ray casts per step, one
+/// physics step per frame. Bodies are kept awake so that every step simulates them all.
 /// </summary>
 public static class PhysicsScene
 {
@@ -77,6 +77,19 @@ public static class PhysicsScene
         }
     }
 
+    public sealed class ContactCounter : Component
+    {
+        public int Events;
+
+        protected override void OnCollisionEnter(Collision collision) => Events++;
+
+        protected override void OnCollisionStay(Collision collision) => Events++;
+
+        protected override void OnTriggerEnter(Collider other) => Events++;
+
+        protected override void OnTriggerStay(Collider other) => Events++;
+    }
+
     public static HeadlessRun Build()
     {
         var run = HeadlessRun.Start(h => h.AddModule(new PhysicsModule()), frameSeconds: Step);
@@ -91,6 +104,18 @@ public static class PhysicsScene
             box.Transform.Position = new Vector3(-20 + (i % 20) * 2f, 0.5f + (i / 100) * 1.05f, -20 + (i / 20 % 5) * 2f);
             box.AddComponent<BoxCollider>();
             box.AddComponent<Rigidbody>();
+            if (i % 10 == 0)
+            {
+                box.AddComponent<ContactCounter>();
+            }
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            var zone = new SceneObject("Zone" + i) { Layer = 18 };
+            zone.Transform.Position = new Vector3(-28 + i * 6f, 1f, -30);
+            var volume = zone.AddComponent<BoxCollider>();
+            (volume.Size, volume.IsTrigger) = (new Vector3(4, 2, 6), true);
+            zone.AddComponent<ContactCounter>();
         }
         for (var i = 0; i < 40; i++)
         {

@@ -80,6 +80,11 @@ public class PhysicsStepBenchmark
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(samples);
-        Console.WriteLine($"physics step (200 boxes, 40 spring bodies, 30 controllers, 500 rays): median {samples[500]:F3} ms, p95 {samples[950]:F3} ms, {allocated / (double)samples.Length:F1} bytes allocated per step, {PhysicsWorld.Current.BodyCount} bodies");
+        var events = 0;
+        foreach (var root in Grondo.Engine.Core.World.Current.Roots)
+        {
+            events += root.GetComponent<PhysicsScene.ContactCounter>()?.Events ?? 0;
+        }
+        Console.WriteLine($"physics step (200 boxes, 40 spring bodies, 30 controllers, 10 triggers, 500 rays): median {samples[500]:F3} ms, p95 {samples[950]:F3} ms, {allocated / (double)samples.Length:F1} bytes allocated per step, {PhysicsWorld.Current.BodyCount} bodies, {events} contact and trigger notifications");
     }
 }
