@@ -7,4 +7,9 @@ if (args.Length > 0 && args[0] == "quick")
     QuickFrameReport.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "physics")
+{
+    PhysicsStepBenchmark.Report();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmark).Assembly).Run(args);

@@ -7,6 +7,7 @@ public static class StandardModules
     {
         ArgumentNullException.ThrowIfNull(host);
         host.AddModule(new Input.InputModule());
+        host.AddModule(new Physics.PhysicsModule());
         host.AddModule(new UI.UiModule());
     }
 }

@@ -13,6 +13,7 @@ public static class GameBootstrap
         ComponentRegistry.RegisterAssembly(typeof(SceneObject).Assembly);
         SceneManager.Register(DefaultScene, BuildTestScene);
         SceneManager.Register(Demos.WidgetDemo.SceneName, Demos.WidgetDemo.Build);
+        SceneManager.Register(Demos.PhysicsDemo.SceneName, Demos.PhysicsDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? DefaultScene);
     }
 
