@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Grondo.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "quick" runs the fast reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
+if (args.Length > 0 && args[0] == "quick")
+{
+    QuickFrameReport.Run();
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmark).Assembly).Run(args);

@@ -64,61 +64,61 @@ public abstract partial class Component
     public bool IsActiveAndEnabled => Live && !IsDestroyed;
 
     /// <summary>Called once when the component first exists on an active object.</summary>
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
     /// <summary>Called whenever the component becomes enabled on an active object.</summary>
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
     /// <summary>Called whenever the component stops being enabled on an active object, and before <see cref="OnDestroy"/>.</summary>
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
     /// <summary>Called once, before the first step of any kind.</summary>
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
     /// <summary>The per-frame step.</summary>
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
     /// <summary>The late step, after every per-frame step and the sequences; cameras follow here.</summary>
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
     /// <summary>The physics step, once per fixed step before the physics world steps.</summary>
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
     /// <summary>Called when the component or its object is destroyed, if it was ever awoken.</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <summary>The window gained (true) or lost (false) the input focus.</summary>
-    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    protected virtual void OnApplicationFocus(bool hasFocus)
     {
     }
 
     /// <summary>The platform paused (true) or resumed (false) the application.</summary>
-    protected internal virtual void OnApplicationPause(bool paused)
+    protected virtual void OnApplicationPause(bool paused)
     {
     }
 
-    protected internal virtual void OnApplicationQuit()
+    protected virtual void OnApplicationQuit()
     {
     }
 
     /// <summary>The object's layer changed; physics uses it to refile bodies.</summary>
-    protected internal virtual void OnLayerChanged()
+    protected virtual void OnLayerChanged()
     {
     }
 
@@ -127,7 +127,7 @@ public abstract partial class Component
     /// remapped its references into the new hierarchy. Components that hold run-time resources or mutable collections
     /// replace them here so that the copy shares nothing with the original.
     /// </summary>
-    protected internal virtual void OnCloned(Component original)
+    protected virtual void OnCloned(Component original)
     {
     }
 
@@ -135,7 +135,28 @@ public abstract partial class Component
     /// For kinds of which an object holds at most one (a rigid body): the instance already on the object, which
     /// <see cref="SceneObject.AddComponent{T}"/> then returns instead of adding a second.
     /// </summary>
-    protected internal virtual Component? ExistingInstanceOn(SceneObject target) => null;
+    protected virtual Component? ExistingInstanceOn(SceneObject target) => null;
+
+    // The engine's entry points into the protected hooks, so that every kind overrides them as plain protected members.
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+
+    internal void RunApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void RunApplicationQuit() => OnApplicationQuit();
+
+    internal void RunLayerChanged() => OnLayerChanged();
+
+    internal void RunCloned(Component original) => OnCloned(original);
+
+    internal Component? RunExistingInstanceOn(SceneObject target) => ExistingInstanceOn(target);
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();

@@ -10,13 +10,13 @@ internal sealed class ComponentKind
 
     private ComponentKind(Type type)
     {
-        HasStart = Overrides(type, nameof(Component.Start));
-        HasUpdate = Overrides(type, nameof(Component.Update));
-        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
-        HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
-        HasApplicationEvents = Overrides(type, nameof(Component.OnApplicationFocus))
-            || Overrides(type, nameof(Component.OnApplicationPause))
-            || Overrides(type, nameof(Component.OnApplicationQuit));
+        HasStart = Overrides(type, "Start");
+        HasUpdate = Overrides(type, "Update");
+        HasLateUpdate = Overrides(type, "LateUpdate");
+        HasFixedUpdate = Overrides(type, "FixedUpdate");
+        HasApplicationEvents = Overrides(type, "OnApplicationFocus")
+            || Overrides(type, "OnApplicationPause")
+            || Overrides(type, "OnApplicationQuit");
         ReferenceFields = FindReferenceFields(type);
     }
 

@@ -25,6 +25,9 @@ public sealed class Coroutine
 
     internal int ResumedFrame { get; set; } = -1;
 
+    // Frame times summed in single precision drift by a few ulps; a wait of five frames must end on the fifth.
+    private const float TimeTolerance = 1e-5f;
+
     public void Stop()
     {
         IsRunning = false;
@@ -70,8 +73,8 @@ public sealed class Coroutine
     internal bool IsReady() => Waiting switch
     {
         null => true,
-        WaitSeconds => Time.GameTime >= WaitUntilTime,
-        WaitRealSeconds => Time.RealTime >= WaitUntilTime,
+        WaitSeconds => Time.GameTime >= WaitUntilTime - TimeTolerance,
+        WaitRealSeconds => Time.RealTime >= WaitUntilTime - TimeTolerance,
         WaitUntil u => u.Condition(),
         Coroutine other => !other.IsRunning,
         WaitPhysicsStep => false,

@@ -205,13 +205,13 @@ public sealed class EngineHost : IDisposable
             switch (kind)
             {
                 case StepKind.Update:
-                    c.Update();
+                    c.RunUpdate();
                     break;
                 case StepKind.LateUpdate:
-                    c.LateUpdate();
+                    c.RunLateUpdate();
                     break;
                 default:
-                    c.FixedUpdate();
+                    c.RunFixedUpdate();
                     break;
             }
         }
@@ -231,8 +231,8 @@ public sealed class EngineHost : IDisposable
         {
             if (events[i] is { IsDestroyed: false } c)
             {
-                c.OnApplicationFocus(focused);
-                c.OnApplicationPause(!focused);
+                c.RunApplicationFocus(focused);
+                c.RunApplicationPause(!focused);
             }
         }
     }
@@ -246,7 +246,7 @@ public sealed class EngineHost : IDisposable
         var events = World.Current.Steps.ApplicationEvents;
         for (var i = 0; i < events.Count; i++)
         {
-            events[i]?.OnApplicationQuit();
+            events[i]?.RunApplicationQuit();
         }
         for (var i = modules.Count - 1; i >= 0; i--)
         {

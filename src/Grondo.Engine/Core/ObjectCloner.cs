@@ -54,7 +54,7 @@ internal static class ObjectCloner
         }
         foreach (var (source, clone) in pairs)
         {
-            clone.OnCloned(source);
+            clone.RunCloned(source);
         }
         return copy;
     }

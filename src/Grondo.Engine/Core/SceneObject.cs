@@ -89,7 +89,7 @@ public sealed partial class SceneObject
             layer = value;
             for (var i = 0; i < components.Count; i++)
             {
-                components[i].OnLayerChanged();
+                components[i].RunLayerChanged();
             }
         }
     }
@@ -191,7 +191,7 @@ public sealed partial class SceneObject
         {
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object '{Name}'.");
         }
-        var existing = component.ExistingInstanceOn(this);
+        var existing = component.RunExistingInstanceOn(this);
         if (existing != null)
         {
             return existing;
@@ -361,14 +361,24 @@ public sealed partial class SceneObject
         }
     }
 
-    /// <summary>Removes a component at the end of this frame; it gets no further calls from now on.</summary>
-    public static void Destroy(Component? target)
+    /// <summary>
+    /// Removes a component at the end of this frame (it gets no further calls from now on), or after
+    /// <paramref name="delaySeconds"/> of game time.
+    /// </summary>
+    public static void Destroy(Component? target, float delaySeconds = 0f)
     {
         if (target == null || target.IsDestroyed)
         {
             return;
         }
-        World.MarkDestroyed(target);
+        if (delaySeconds > 0f)
+        {
+            World.DestroyLater(target, delaySeconds);
+        }
+        else
+        {
+            World.MarkDestroyed(target);
+        }
     }
 
     /// <summary>Destroys an object now, with its notifications, instead of at the end of the frame.</summary>

@@ -54,7 +54,7 @@ internal sealed class StepLists
             c.Started = true;
             if (c.Kind.HasStart)
             {
-                c.Start();
+                c.RunStart();
             }
             if (c.Live && !c.IsDestroyed)
             {

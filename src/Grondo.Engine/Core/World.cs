@@ -10,6 +10,7 @@ internal sealed class World
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<(SceneObject Target, float At)> delayedDestroys = [];
+    private readonly List<(Component Target, float At)> delayedComponentDestroys = [];
 
     public static World Current { get; private set; } = new();
 
@@ -127,6 +128,8 @@ internal sealed class World
 
     public void DestroyLater(SceneObject o, float delay) => delayedDestroys.Add((o, Time.GameTime + delay));
 
+    public void DestroyLater(Component c, float delay) => delayedComponentDestroys.Add((c, Time.GameTime + delay));
+
     /// <summary>Destroys now what was marked, with notifications, children before parents.</summary>
     public void FinishDestroy(SceneObject o)
     {
@@ -176,6 +179,19 @@ internal sealed class World
             else if (Time.GameTime >= at)
             {
                 delayedDestroys.RemoveAt(i);
+                MarkDestroyed(target);
+            }
+        }
+        for (var i = delayedComponentDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = delayedComponentDestroys[i];
+            if (target.IsDestroyed)
+            {
+                delayedComponentDestroys.RemoveAt(i);
+            }
+            else if (Time.GameTime >= at)
+            {
+                delayedComponentDestroys.RemoveAt(i);
                 MarkDestroyed(target);
             }
         }

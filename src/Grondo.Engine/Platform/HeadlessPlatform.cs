@@ -5,14 +5,15 @@ namespace Grondo.Engine.Platform;
 /// <summary>No window, no GPU: a fixed frame time and whatever input a script or test feeds in.</summary>
 public sealed class HeadlessPlatform : IPlatform
 {
-    private readonly float frameSeconds;
-
     public HeadlessPlatform(int width = 1280, int height = 720, float frameSeconds = 1f / 60f)
     {
         ScreenWidth = width;
         ScreenHeight = height;
-        this.frameSeconds = frameSeconds;
+        FrameTime = frameSeconds;
     }
+
+    /// <summary>The real seconds every frame takes; a test may change it to simulate a stall.</summary>
+    public float FrameTime { get; set; }
 
     public bool IsHeadless => true;
 
@@ -36,7 +37,7 @@ public sealed class HeadlessPlatform : IPlatform
     {
     }
 
-    public float FrameSeconds() => frameSeconds;
+    public float FrameSeconds() => FrameTime;
 
     public void SetTargetFrameRate(int fps)
     {
