@@ -31,7 +31,7 @@ public sealed class AudioListener : Component
         Pause = false;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         EnabledListeners.Remove(this);
         EnabledListeners.Add(this);
@@ -41,5 +41,5 @@ public sealed class AudioListener : Component
         }
     }
 
-    protected internal override void OnDisable() => EnabledListeners.Remove(this);
+    protected override void OnDisable() => EnabledListeners.Remove(this);
 }

@@ -201,7 +201,7 @@ public sealed class AudioSource : Component
         return source;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake && Clip != null)
         {
@@ -209,9 +209,9 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void OnCloned(Component original)
+    protected override void OnCloned(Component original)
     {
         MainVoice = null;
         pendingTime = 0f;
