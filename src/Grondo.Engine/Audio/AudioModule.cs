@@ -71,19 +71,22 @@ public sealed class AudioModule : EngineModule
     internal static IAudioBackend OpenDevice(Func<IAudioBackend?> open)
     {
         IAudioBackend? device = null;
+        string? failure = null;
         try
         {
             device = open();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Log.Warning($"[Audio] The audio library could not be loaded ({e.Message}).");
+            failure = e.Message;
         }
         if (device != null)
         {
             return device;
         }
-        Log.Warning("[Audio] No audio device could be opened; the game runs without sound.");
+        Log.Warning(failure == null
+            ? "[Audio] No audio device could be opened; the game runs without sound."
+            : $"[Audio] The audio library could not be loaded ({failure}); the game runs without sound.");
         return new SilentAudioBackend();
     }
 

@@ -124,8 +124,10 @@ public sealed class AudioSource : Component
             var t = Clamp(value, 0f, length);
             if (MainVoice is { Ended: false } v)
             {
+                // The jump is "now": this frame's elapsed time does not run on from the new place.
                 v.Time = t;
                 v.Restart = true;
+                v.Fresh = true;
             }
             else
             {
