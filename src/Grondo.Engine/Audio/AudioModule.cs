@@ -19,7 +19,6 @@ public sealed class AudioModule : EngineModule
     private readonly List<AudioVoice> voices = [];
     private readonly List<AudioVoice> ranking = [];
     private readonly Stack<AudioVoice> spare = new();
-    private readonly VoiceRanking rankingOrder = new();
     private IAudioBackend backend = new SilentAudioBackend();
     private long serial;
     private Vector3 listenerLastPosition;
@@ -265,7 +264,7 @@ public sealed class AudioModule : EngineModule
                 ranking.Add(v);
             }
         }
-        ranking.Sort(rankingOrder);
+        ranking.Sort(VoiceRanking.MostImportantFirst);
         var audible = 0;
         var cap = Math.Max(0, MaxVoices);
         for (var i = 0; i < ranking.Count; i++)

@@ -1,14 +1,13 @@
 namespace Grondo.Engine.Audio;
 
 /// <summary>Most important first: lower priority number, then louder, then newer.</summary>
-internal sealed class VoiceRanking : IComparer<AudioVoice>
+internal static class VoiceRanking
 {
-    public int Compare(AudioVoice? x, AudioVoice? y)
+    /// <summary>Held as a delegate: sorting with a comparer object would make a new delegate on every sort.</summary>
+    public static readonly Comparison<AudioVoice> MostImportantFirst = Compare;
+
+    private static int Compare(AudioVoice x, AudioVoice y)
     {
-        if (x == null || y == null)
-        {
-            return x == null ? (y == null ? 0 : 1) : -1;
-        }
         var byPriority = x.Source.Priority.CompareTo(y.Source.Priority);
         if (byPriority != 0)
         {

@@ -204,4 +204,32 @@ public sealed class PlaybackTests : AudioFixture
 
         Assert.Contains(lines, l => l.Contains("'Jukebox'", StringComparison.Ordinal) && l.Contains("no clip", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void MixingAFrameAllocatesNothingOnceSoundsPlay()
+    {
+        Module.MaxVoices = 8;
+        Listener(Vector3.Zero);
+        var sources = new List<AudioSource>();
+        for (var i = 0; i < 12; i++)
+        {
+            sources.Add(Source(Clip("Loop" + i, 1f), new Vector3(i, 0, 3), s =>
+            {
+                s.Loop = true;
+                s.SpatialBlend = 1f;
+                s.Priority = 100 + i;
+            }));
+        }
+        Run.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            sources[frame % 12].Transform.Position += new Vector3(0, 0, 0.1f);
+            Module.LateFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, Module.AudibleVoiceCount);
+    }
 }
