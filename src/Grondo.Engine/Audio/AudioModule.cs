@@ -247,7 +247,12 @@ public sealed class AudioModule : EngineModule
             pan += (AudioSpatial.Pan(local, s.Spread) - pan) * blend;
             pitch *= AudioSpatial.Doppler(position, velocity, listener.Position, listener.Velocity, s.DopplerLevel * blend);
         }
-        return new VoiceMix(s.Mute ? 0f : gain, pan, pitch);
+        // An object flung to NaN or infinity must not reach the device as such: it goes silent and centred instead.
+        if (!float.IsFinite(gain) || !float.IsFinite(pan) || !float.IsFinite(pitch))
+        {
+            return new VoiceMix(0f, 0f, float.IsFinite(pitch) ? pitch : s.Pitch);
+        }
+        return new VoiceMix(s.Mute ? 0f : gain, Math.Clamp(pan, -1f, 1f), pitch);
     }
 
     /// <summary>

@@ -190,4 +190,18 @@ public sealed class SpatialMixTests : AudioFixture
         Run.Step();
         Assert.Equal(1f, Heard(clip).Gain);
     }
+
+    [Fact]
+    public void ASourceFlungToInfinityGoesSilentInsteadOfPoisoningTheMix()
+    {
+        Listener(Vector3.Zero);
+        var clip = Clip("Lost", 2f);
+        var source = Source(clip, new Vector3(1, 0, 1), s => s.SpatialBlend = 1f);
+        Run.Step();
+        source.Transform.Position = new Vector3(float.NaN, 0, float.PositiveInfinity);
+        Run.Step();
+
+        var mix = Heard(clip).Mix;
+        Assert.Equal(new VoiceMix(0f, 0f, 1f), mix);
+    }
 }
