@@ -1,5 +1,6 @@
 using Grondo;
 using Grondo.Engine.Core;
+using Grondo.Engine.Input;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
@@ -57,9 +58,13 @@ using var host = new EngineHost(new EngineOptions
     ScreenshotPath = options.Screenshot,
 });
 StandardModules.AddTo(host);
-host.Boot();
 try
 {
+    if (options.Script != null)
+    {
+        host.GetModule<InputModule>()!.Script = InputScript.Load(options.Script);
+    }
+    host.Boot();
     GameBootstrap.Start(options.Scene);
     return host.Run();
 }
