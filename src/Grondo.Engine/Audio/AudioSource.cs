@@ -17,6 +17,9 @@ public sealed class AudioSource : Component
     /// <summary>The least important priority: such a sound is the first to lose its voice.</summary>
     public const int LowestPriority = 256;
 
+    /// <summary>The fastest playback rate a source asks for (doppler may add to it).</summary>
+    public const float MaxPitch = 5f;
+
     private float volume = 1f;
     private float pitch = 1f;
     private int priority = 128;
@@ -37,11 +40,11 @@ public sealed class AudioSource : Component
         set => volume = Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Playback rate 0..3 (1 is normal; 0 holds the sound where it is).</summary>
+    /// <summary>Playback rate 0..5 (1 is normal; 0 holds the sound where it is; engines rev up to 5).</summary>
     public float Pitch
     {
         get => pitch;
-        set => pitch = Clamp(value, 0f, 3f);
+        set => pitch = Clamp(value, 0f, MaxPitch);
     }
 
     public bool Loop { get; set; }

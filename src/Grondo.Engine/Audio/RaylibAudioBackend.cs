@@ -16,6 +16,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Below this rate the device voice is held still: raylib cannot play at rate 0.</summary>
     private const float MinimumPitch = 0.01f;
 
+    /// <summary>Beyond this the resampler has almost nothing left of the clip to play.</summary>
+    private const float MaximumPitch = 16f;
+
     private sealed class ClipSounds
     {
         public Sound Base;
@@ -170,7 +173,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     private static void Apply(DeviceVoice v, VoiceMix mix)
     {
         var pan = ToDevicePan(mix.Pan);
-        var pitch = MathF.Max(mix.Pitch, MinimumPitch);
+        var pitch = Math.Clamp(mix.Pitch, MinimumPitch, MaximumPitch);
         if (v.Stream is { } music)
         {
             Raylib.SetMusicVolume(music, mix.Gain);

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using Grondo.Engine.Audio;
+using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 
@@ -158,5 +160,29 @@ public sealed class ClipLoadingTests : IDisposable
         Assert.Equal(new AudioClipFormat(44100, 2, 16, 441000, AudioEncoding.Vorbis), theme.Format);
         Assert.Equal(10f, theme.Length);
         Assert.Null(Assets.Load<AudioClip>("Audio/SFX/Missing_SFX"));
+    }
+
+    [Fact]
+    public void APrefabsSourceGetsItsClipByPathAndPlaysWhenACopyWakes()
+    {
+        Write("Audio/SFX/Misc/Alarm_SFX.wav", WavWriter.Encode(new float[22050], 1, 22050));
+        Write("Prefabs/Props/Siren.json", """
+            {"name": "Siren", "components": [
+              {"type": "AudioSource", "clip": "Audio/SFX/Misc/Alarm_SFX", "loop": true, "spatialBlend": 1, "rolloffMode": "Linear", "minDistance": 0, "maxDistance": 30}
+            ]}
+            """u8.ToArray());
+        ComponentRegistry.Register<AudioSource>();
+        var device = new RecordingAudioBackend();
+        using var run = HeadlessRun.Start(h => h.AddModule(new AudioModule(device)), contentRoot: folder);
+
+        var template = Assets.Load<SceneObject>("Prefabs/Props/Siren")!;
+        run.Step();
+        Assert.Empty(device.Started);
+        SceneObject.Instantiate(template, new Vector3(0, 0, 15), Quaternion.Identity);
+        run.Step();
+
+        var voice = Assert.Single(device.Live);
+        Assert.Equal(("Alarm_SFX", true), (voice.Clip.Name, voice.Loop));
+        Assert.Equal(0.5f, voice.Gain, 3);
     }
 }
