@@ -22,6 +22,16 @@ internal static class Synth
         });
     }
 
+    /// <summary>
+    /// A thud or boom: a sine whose pitch drops quickly from <paramref name="fromHz"/> towards <paramref name="toHz"/>
+    /// (time constant <paramref name="sweepTau"/>), as a struck membrane or a blast does, with a decay of its own.
+    /// </summary>
+    public static Signal Drop(double seconds, double fromHz, double toHz, double sweepTau, double tau)
+    {
+        var osc = new Osc();
+        return Signal.Make(seconds, (_, t) => osc.Sine(toHz + ((fromHz - toHz) * Math.Exp(-t / sweepTau))) * Env.Decay(t, tau, 0.001));
+    }
+
     /// <summary>A held note with attack and release: keys, pads, bass, beeps.</summary>
     public static Signal Note(double seconds, double hz, Wave wave, double attack, double decay, double sustain, double release, double cutoffHz = 0, double detune = 0)
     {
@@ -104,14 +114,14 @@ internal static class Synth
 
     public static Signal Kick(double punch = 1)
     {
-        var body = Tone(0.45, 160 * punch, 42, 0.12);
+        var body = Drop(0.45, 170 * punch, 45, 0.035, 0.14);
         return body.Add(Click(3000, 0.01, 7), 0, 0.3);
     }
 
     public static Signal Snare(int seed)
     {
         var noise = Noise(0.25, 6000, 3500, 0.07, seed).Add(Noise(0.2, 1800, 1500, 0.05, seed + 1, q: 1.2), 0, 0.6);
-        return noise.Add(Tone(0.15, 220, 170, 0.04), 0, 0.6);
+        return noise.Add(Drop(0.15, 330, 180, 0.02, 0.05), 0, 0.6);
     }
 
     public static Signal Hat(int seed, double tau = 0.02) => Hiss(Math.Max(0.05, tau * 6), 6500, tau, seed);

@@ -26,7 +26,7 @@ internal static class CharacterSounds
     private static Signal Footstep(int v)
     {
         var s = Synth.Noise(0.16, 520 + (v * 40), 200, 0.018, 1300 + v);
-        s.Add(Synth.Tone(0.1, 95 + (v * 5), 60, 0.02), 0, 0.6);
+        s.Add(Synth.Drop(0.1, 140 + (v * 5), 60, 0.012, 0.02), 0, 0.6);
         s.Add(Synth.Noise(0.1, 2500, 1500, 0.01, 1310 + v, q: 1), 0.03, 0.35);
         return s.Add(Synth.Noise(0.12, 700, 300, 0.02, 1320 + v), 0.045, 0.5);
     }
@@ -71,7 +71,7 @@ internal static class CharacterSounds
     private static Signal Land()
     {
         var s = Synth.Noise(0.3, 450, 150, 0.04, 1500);
-        s.Add(Synth.Tone(0.2, 110, 45, 0.05), 0, 0.9);
+        s.Add(Synth.Drop(0.2, 160, 45, 0.02, 0.05), 0, 0.9);
         var rng = new Rng(1501);
         for (var i = 0; i < 8; i++)
         {

@@ -21,7 +21,7 @@ internal static class ExplosionSounds
     private static Signal Blast(int seed, double seconds, double size)
     {
         var s = Synth.Noise(seconds, 8000, 4000, 0.008, seed * 10, q: 0.6).Scale(0.7);
-        s.Add(Synth.Tone(seconds, 90 * size, 28, 0.35 / size), 0, 1.3);
+        s.Add(Synth.Drop(seconds, 130 * size, 28, 0.12 / size, 0.35 / size), 0, 1.3);
         var rng = new Rng(seed * 10 + 1);
         var filter = new Svf();
         var rumble = Signal.Make(seconds, (_, t) =>

@@ -51,7 +51,7 @@ internal static class ImpactSounds
     private static Signal Flesh(int v)
     {
         var s = Synth.Noise(0.28, 700 - (v * 60), 200, 0.035, 300 + v);
-        s.Add(Synth.Tone(0.28, 110 - (v * 8), 60, 0.04), 0, 0.8);
+        s.Add(Synth.Drop(0.28, 160 - (v * 10), 60, 0.02, 0.04), 0, 0.8);
         var rng = new Rng(310 + v);
         var filter = new Svf();
         var squelch = Signal.Make(0.2, (_, t) => filter.BandPass(rng.Noise(), 900 + (600 * Math.Sin(40 * t)), 3) * Env.Decay(t, 0.05));
@@ -89,7 +89,7 @@ internal static class ImpactSounds
     {
         var s = Synth.Metal(0.35, 380 + (v * 70), 0.06, 600 + v, [1, 2.1, 3.7, 5.2]);
         s.Add(Synth.Noise(0.2, 600, 200, 0.02, 610 + v), 0, 0.8);
-        return s.Add(Synth.Tone(0.2, 160, 90, 0.03), 0, 0.5);
+        return s.Add(Synth.Drop(0.2, 220, 90, 0.015, 0.03), 0, 0.5);
     }
 
     private static Signal Glass(int v)
@@ -109,7 +109,7 @@ internal static class ImpactSounds
     private static Signal Wood(int v)
     {
         var s = Synth.Noise(0.9, 1500 + (v * 200), 500, 0.03, 800 + v, q: 1.5);
-        s.Add(Synth.Tone(0.4, 140, 70, 0.06), 0, 0.7);
+        s.Add(Synth.Drop(0.4, 200, 70, 0.02, 0.06), 0, 0.7);
         var rng = new Rng(810 + v);
         for (var i = 0; i < 18; i++)
         {
@@ -124,13 +124,13 @@ internal static class ImpactSounds
         var s = Synth.Metal(1.5, 210 + (v * 60), 0.5, 900 + v);
         s.Add(Synth.Metal(1.2, 520 + (v * 90), 0.25, 905 + v), 0.05, 0.7);
         s.Add(Synth.Noise(1.0, 4000, 600, 0.12, 910 + v), 0, 0.8);
-        s.Add(Synth.Tone(0.5, 120, 50, 0.08), 0, 0.8);
+        s.Add(Synth.Drop(0.5, 170, 50, 0.03, 0.08), 0, 0.8);
         return Fx.Reverb(Fx.Drive(s, 2.2), 1.3, 0.3, 0.4);
     }
 
     private static Signal Crash(int v)
     {
-        var s = Synth.Tone(0.6, 95, 40, 0.12).Scale(1.1);
+        var s = Synth.Drop(0.6, 150, 40, 0.04, 0.12).Scale(1.1);
         s.Add(Synth.Noise(1.1, 3000, 300, 0.15, 950 + v));
         s.Add(MetalCrash(v + 2), 0.03, 0.6);
         if (v == 2)

@@ -38,7 +38,7 @@ internal static class InterfaceSounds
         book.OneShot("Interface/Retry", "retry: up and up again", 0.55, () => Seq(Tri, 0.06, (69, 0, 0.07), (76, 0.08, 0.07), (81, 0.16, 0.12)));
         book.OneShot("Interface/Submit", "splash screen: a warm confirm chime", 0.55, () => Bell(880, 0.4).Add(Bell(1318, 0.35), 0.06, 0.6));
         book.OneShot("Interface/StartGame", "a mission starts: a swish into a deep hit", 0.75, () => Whoosh(0.6, 200, 2200, 900).Add(Synth.Kick(0.8), 0.5, 1.0).Add(Bell(523, 0.5), 0.5, 0.4));
-        book.OneShot("Interface/Hit", "the hero is hit (HUD flash): a dull thump", 0.6, () => Synth.Noise(0.2, 800, 200, 0.03, 1703).Add(Synth.Tone(0.2, 120, 60, 0.04), 0, 0.9));
+        book.OneShot("Interface/Hit", "the hero is hit (HUD flash): a dull thump", 0.6, () => Synth.Noise(0.2, 800, 200, 0.03, 1703).Add(Synth.Drop(0.2, 170, 60, 0.02, 0.04), 0, 0.9));
         book.OneShot("Interface/Warning", "the \"GO\" banner and warnings: a two-tone alert", 0.6, () => Seq(Square, 0.05, (84, 0, 0.09), (79, 0.12, 0.09), (84, 0.24, 0.09), (79, 0.36, 0.12)).Scale(0.6));
         book.OneShot("Interface/Unlocked", "something unlocked: a sparkle going up", 0.55, () => Sparkle(1704, 84, true));
         book.Loop("Interface/LowHealth", "low health: a heartbeat (loops until health recovers)", Heartbeat);
@@ -66,7 +66,7 @@ internal static class InterfaceSounds
         book.OneShot("Interface/GadgetHolyPigeon", "the pigeon saves the hero: a choir chord and wing flutter", 0.65, HolyPigeon);
         book.OneShot("Interface/GadgetPainKiller", "cash-for-kills gadget: a pill rattle and a chime", 0.6, PainKiller);
         book.OneShot("Interface/GadgetRabbitsFoot", "lucky rabbit's foot: a twinkle", 0.55, () => Sparkle(1710, 91, false));
-        book.OneShot("Interface/VehicleExit", "entering or leaving a vehicle: a door clunk", 0.7, () => Synth.Noise(0.3, 600, 150, 0.04, 1711).Add(Synth.Metal(0.25, 300, 0.05, 1712), 0.01, 0.4).Add(Synth.Tone(0.2, 100, 60, 0.04), 0, 0.8));
+        book.OneShot("Interface/VehicleExit", "entering or leaving a vehicle: a door clunk", 0.7, () => Synth.Noise(0.3, 600, 150, 0.04, 1711).Add(Synth.Metal(0.25, 300, 0.05, 1712), 0.01, 0.4).Add(Synth.Drop(0.2, 150, 60, 0.02, 0.04), 0, 0.8));
     }
 
     private static void AddJingles(RecipeBook book)
@@ -150,7 +150,7 @@ internal static class InterfaceSounds
     private static Signal Heartbeat()
     {
         const double loop = 0.9;
-        var beat = Synth.Tone(0.25, 75, 45, 0.05).Add(Synth.Noise(0.1, 300, 100, 0.02, 1730), 0, 0.4);
+        var beat = Synth.Drop(0.25, 90, 45, 0.03, 0.06).Add(Synth.Noise(0.1, 300, 100, 0.02, 1730), 0, 0.4);
         var s = new Signal(Signal.ToSamples(loop));
         s.Add(beat).Add(beat, 0.2, 0.7);
         return Master.FoldLoop(s, loop, 0.7);
@@ -167,7 +167,7 @@ internal static class InterfaceSounds
     {
         var s = Whoosh(1.0, 2500, 200, 1750).Scale(0.8);
         s.Add(Synth.Tone(1.0, 300, 55, 0.5, Saw), 0, 0.45);
-        var beat = Synth.Tone(0.3, 70, 40, 0.08);
+        var beat = Synth.Drop(0.3, 90, 40, 0.04, 0.08);
         return Fx.Reverb(s.Add(beat, 0.35).Add(beat, 0.6, 0.7), 1.6, 0.4, 0.5);
     }
 

@@ -35,7 +35,7 @@ internal static class WeaponSounds
     {
         var s = Synth.Noise(g.Seconds, 9000, 6000, 0.004, g.Seed, q: 0.7).Scale(g.Crack);
         s.Add(Synth.Noise(g.Seconds, g.BodyHz, g.BodyHz * 0.15, g.BodyTau, g.Seed + 1));
-        s.Add(Synth.Tone(g.Seconds, g.ThumpHz * 1.8, g.ThumpHz * 0.6, g.ThumpTau), 0, 0.9);
+        s.Add(Synth.Drop(g.Seconds, g.ThumpHz * 2.5, g.ThumpHz * 0.6, 0.02, g.ThumpTau), 0, 0.9);
         Fx.Drive(s, g.Drive);
         var tail = Synth.Noise(g.Seconds, 1800, 500, g.BodyTau * 2.5, g.Seed + 2, attack: 0.01).Scale(0.25);
         s.Add(tail, g.Echo * 0.35);
@@ -55,7 +55,7 @@ internal static class WeaponSounds
 
     private static Signal Launch(int seed, double seconds)
     {
-        var pop = Synth.Noise(0.3, 2500, 300, 0.03, seed).Add(Synth.Tone(0.3, 140, 60, 0.06), 0, 0.8);
+        var pop = Synth.Noise(0.3, 2500, 300, 0.03, seed).Add(Synth.Drop(0.3, 200, 60, 0.025, 0.06), 0, 0.8);
         var rng = new Rng(seed + 1);
         var filter = new Svf();
         var rush = Signal.Make(seconds, (_, t) =>
@@ -69,7 +69,7 @@ internal static class WeaponSounds
     {
         var s = Synth.Noise(1.6, 7000, 3000, 0.006, 41, q: 0.7).Scale(0.6);
         s.Add(Synth.Noise(1.6, 2500, 150, 0.18, 42));
-        s.Add(Synth.Tone(1.6, 110, 32, 0.3), 0, 1.2);
+        s.Add(Synth.Drop(1.6, 160, 32, 0.08, 0.3), 0, 1.2);
         Fx.Drive(s, 4);
         Fx.Echo(s, 0.38, 0.4, 0.25, 3);
         return Fx.Reverb(s, 2.0, 0.5, 0.8, 0.45);
