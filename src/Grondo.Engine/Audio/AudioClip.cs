@@ -2,7 +2,7 @@ namespace Grondo.Engine.Audio;
 
 /// <summary>
 /// A sound: its name (the file name without folders, "Explosion1_SFX"), its format and where its samples come from
-/// (a WAV or OGG file under content/, or samples made in code). The backend keeps its own decoded copy.
+/// (a WAV or OGG file under content/, or samples made in code). The device keeps its own decoded copy.
 /// </summary>
 public sealed class AudioClip
 {
@@ -37,9 +37,6 @@ public sealed class AudioClip
 
     /// <summary>The file the clip was read from; none for clips made in code.</summary>
     public string? FilePath { get; }
-
-    /// <summary>The backend's decoded copy (a device buffer), made on first play.</summary>
-    internal object? BackendData { get; set; }
 
     /// <summary>A clip from interleaved samples in -1..1.</summary>
     public static AudioClip Create(string name, float[] interleaved, int channels, int sampleRate)

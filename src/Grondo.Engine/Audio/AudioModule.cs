@@ -97,6 +97,10 @@ public sealed class AudioModule : EngineModule
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
+            if (v.Ended)
+            {
+                continue;
+            }
             if (!v.Source.IsActiveAndEnabled)
             {
                 EndVoice(v);

@@ -167,6 +167,7 @@ public sealed class AudioSource : Component
         }
         if (!IsActiveAndEnabled)
         {
+            Log.Warning($"[Audio] Cannot play '{clip.Name}': the audio source on '{Name}' is not active.");
             return;
         }
         AudioModule.Active?.StartVoice(this, clip, loop: false, Clamp(volumeScale, 0f, 1f), oneShot: true, 0f);

@@ -157,14 +157,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             }
         }
         playing.Clear();
-        foreach (var (clip, s) in sounds)
+        foreach (var s in sounds.Values)
         {
             foreach (var alias in s.AllAliases)
             {
                 Raylib.UnloadSoundAlias(alias);
             }
             Raylib.UnloadSound(s.Base);
-            clip.BackendData = null;
         }
         sounds.Clear();
         Raylib.CloseAudioDevice();
@@ -235,7 +234,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             }
             s = new ClipSounds { Base = loaded.Value };
             sounds[clip] = s;
-            clip.BackendData = s;
         }
         if (!s.BaseInUse)
         {
