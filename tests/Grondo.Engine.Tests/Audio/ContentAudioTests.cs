@@ -116,4 +116,40 @@ public sealed class ContentAudioTests
             }
         }
     }
+
+    public static TheoryData<string> SteadyLoops()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in Directory.EnumerateFiles(Path.Combine(AudioRoot, "SFX", "Vehicles"), "*.wav").Order(StringComparer.Ordinal))
+        {
+            data.Add("SFX/Vehicles/" + Path.GetFileName(f));
+        }
+        data.Add("SFX/Weapons/Aim_SFX.wav");
+        data.Add("SFX/Effects/RocketLoop_SFX.wav");
+        data.Add("SFX/Effects/JetPackThrust_SFX.wav");
+        return data;
+    }
+
+    /// <summary>A steady loop (an engine, a hiss) must not swell or dip where its ends were joined.</summary>
+    [Theory]
+    [MemberData(nameof(SteadyLoops))]
+    public void SteadyLoopsKeepTheirLevelAcrossTheJoin(string file)
+    {
+        var s = AudioClipLoader.Load(Path.Combine(AudioRoot, file), file).GetSamples()!;
+        var window = 22050 / 5;
+        var whole = Rms(s);
+
+        Assert.InRange(Rms(s.AsSpan(0, window)) / whole, 0.8, 1.2);
+        Assert.InRange(Rms(s.AsSpan(s.Length - window)) / whole, 0.8, 1.2);
+    }
+
+    private static double Rms(ReadOnlySpan<float> s)
+    {
+        var sum = 0.0;
+        foreach (var x in s)
+        {
+            sum += x * (double)x;
+        }
+        return Math.Sqrt(sum / s.Length);
+    }
 }

@@ -42,9 +42,11 @@ internal static class Master
 
     /// <summary>
     /// A loop of <paramref name="loopSeconds"/> from a continuous sound at least <paramref name="crossfadeSeconds"/>
-    /// longer: the extra part fades out over the start while the start fades in (equal power, for noisy sounds).
+    /// longer: the extra part fades out over the start while the start fades in. Noise is cross-faded at equal power
+    /// (its two halves do not add up in phase); periodic sounds with whole cycles in the loop linearly, since their
+    /// halves are in phase and an equal-power fade would swell by 3 dB at the join.
     /// </summary>
-    public static Signal CrossfadeLoop(Signal s, double loopSeconds, double crossfadeSeconds, double peak)
+    public static Signal CrossfadeLoop(Signal s, double loopSeconds, double crossfadeSeconds, double peak, bool periodic = false)
     {
         var length = Signal.ToSamples(loopSeconds);
         var fade = Signal.ToSamples(crossfadeSeconds);
@@ -52,8 +54,9 @@ internal static class Master
         var loop = new Signal(s.Samples[..length]);
         for (var i = 0; i < fade; i++)
         {
-            var x = (double)i / fade * Math.PI / 2;
-            loop[i] = (float)((s.Samples[i] * Math.Sin(x)) + (s.Samples[length + i] * Math.Cos(x)));
+            var x = (double)i / fade;
+            var (fadeIn, fadeOut) = periodic ? (x, 1 - x) : (Math.Sin(x * Math.PI / 2), Math.Cos(x * Math.PI / 2));
+            loop[i] = (float)((s.Samples[i] * fadeIn) + (s.Samples[length + i] * fadeOut));
         }
         return FinishLoop(loop, peak);
     }

@@ -30,7 +30,7 @@ internal static class VehicleSounds
         book.Loop("Vehicles/F22Loop", "the jet's engine roar and turbine whine (loops; pitch follows thrust)", Jet);
     }
 
-    private static Signal EngineLoop(Engine e, double peak) => Master.CrossfadeLoop(EngineSound(e, LoopSeconds + Crossfade), LoopSeconds, Crossfade, peak);
+    private static Signal EngineLoop(Engine e, double peak) => Master.CrossfadeLoop(EngineSound(e, LoopSeconds + Crossfade), LoopSeconds, Crossfade, peak, periodic: true);
 
     private static Signal EngineSound(Engine e, double seconds)
     {
@@ -65,12 +65,12 @@ internal static class VehicleSounds
             var hz = 1700 + (60 * Math.Sin(2 * Math.PI * 3 * t)) + (25 * Math.Sin(2 * Math.PI * 7.5 * t));
             return (band.BandPass(rng.Noise(), 1900, 2.5) * 0.8) + (squeal.Sine(hz) * 0.35 * (0.8 + (0.2 * Math.Sin(2 * Math.PI * 2 * t))));
         });
-        return Master.CrossfadeLoop(s, LoopSeconds, Crossfade, 0.6);
+        return Master.CrossfadeLoop(s, LoopSeconds, Crossfade, 0.6, periodic: true);
     }
 
     private static Signal Tank(Engine e, int clanksPerSecond)
     {
-        var engine = Master.CrossfadeLoop(EngineSound(e, LoopSeconds + Crossfade), LoopSeconds, Crossfade, 1.0);
+        var engine = Master.CrossfadeLoop(EngineSound(e, LoopSeconds + Crossfade), LoopSeconds, Crossfade, 1.0, periodic: true);
         var tracks = new Signal(Signal.ToSamples(LoopSeconds));
         var rng = new Rng(e.Seed + 50);
         var count = (int)(clanksPerSecond * LoopSeconds);

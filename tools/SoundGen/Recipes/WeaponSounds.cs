@@ -95,6 +95,6 @@ internal static class WeaponSounds
             var gear = 0.85 + (0.15 * ripple.Sine(11));
             return (hum * gear) + (rng.Noise() * 0.04);
         });
-        return Master.CrossfadeLoop(s, loop, 0.1, 0.55);
+        return Master.CrossfadeLoop(s, loop, 0.1, 0.55, periodic: true);
     }
 }
