@@ -128,6 +128,22 @@ public sealed class AudioModule : EngineModule
         }
     }
 
+    /// <summary>
+    /// Swaps the device for a recording one from the next frame on (sounds carry on where they are), so a test that
+    /// boots the standard modules can read back what plays.
+    /// </summary>
+    public RecordingAudioBackend StartRecording()
+    {
+        foreach (var v in voices)
+        {
+            Silence(v);
+        }
+        backend.Dispose();
+        var recorder = new RecordingAudioBackend();
+        backend = recorder;
+        return recorder;
+    }
+
     internal AudioVoice StartVoice(AudioSource source, AudioClip clip, bool loop, float volumeScale, bool oneShot, float startSeconds)
     {
         var v = spare.Count > 0 ? spare.Pop() : new AudioVoice();

@@ -63,4 +63,22 @@ public sealed class DeviceFallbackTests
         Assert.Equal("silent", module.BackendDescription);
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void TheStandardModulesCanBeRecordedAndSoundsCarryOn()
+    {
+        using var run = HeadlessRun.Start(StandardModules.AddTo, frameSeconds: 0.02f);
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = AudioClip.Create("Hum", new float[22050], 1, 22050);
+        source.Loop = true;
+        source.Play();
+        run.Step(10);
+
+        var device = run.Host.GetModule<AudioModule>()!.StartRecording();
+        run.Step();
+
+        var voice = Assert.Single(device.Live);
+        Assert.Equal(("Hum", true), (voice.Clip.Name, voice.Loop));
+        Assert.InRange(voice.StartSeconds, 0.15f, 0.25f);
+    }
 }
