@@ -7,5 +7,6 @@ public static class StandardModules
     {
         ArgumentNullException.ThrowIfNull(host);
         host.AddModule(new Input.InputModule());
+        host.AddModule(new Animation.AnimationModule());
     }
 }
