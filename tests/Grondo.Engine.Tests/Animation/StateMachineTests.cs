@@ -5,18 +5,18 @@ namespace Grondo.Engine.Tests.Animation;
 
 public sealed class StateMachineTests : AnimationFixture
 {
-    private static AnimatorController TwoStates(string transition, string parameters = "\"bools\": [\"Go\"], \"triggers\": [\"Fire\"],") => Controller($$"""
+    private static AnimatorController TwoStates(string transition, string parameters = "\"bools\": [\"Go\"], \"triggers\": [\"Fire\"],", string exitB = "0.1") => Controller($$"""
         { {{parameters}}
           "layers": [{"name": "Base", "states": [
             {"name": "A", "clip": "Clips/Hold", "transitions": [{{transition}}]},
-            {"name": "B", "clip": "Clips/Lift", "transitions": [{"to": "A", "exitTime": 0.1, "duration": 0}]},
+            {"name": "B", "clip": "Clips/Lift", "transitions": [{"to": "A", "exitTime": {{exitB}}, "duration": 0}]},
             {"name": "Swing", "clip": "Clips/Swing"}]}]}
         """);
 
     [Fact]
     public void BoolTransitionCrossfadesAndIsHalfwayAtHalfItsDuration()
     {
-        var a = Rig(TwoStates("""{"to": "B", "when": [["Go", "true"]], "duration": 0.2}"""));
+        var a = Rig(TwoStates("""{"to": "B", "when": [["Go", "true"]], "duration": 0.2}""", exitB: "0.9"));
         Run.Step(3);
         Assert.True(a.IsInState("A"));
         Assert.Equal(-40f, AngleX(a), 0.01f);
