@@ -12,6 +12,7 @@ public static class GameBootstrap
         ComponentRegistry.RegisterAssembly(typeof(GameBootstrap).Assembly);
         ComponentRegistry.RegisterAssembly(typeof(SceneObject).Assembly);
         SceneManager.Register(DefaultScene, BuildTestScene);
+        SceneManager.Register(Demos.AnimationDemo.SceneName, Demos.AnimationDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? DefaultScene);
     }
 
