@@ -189,7 +189,10 @@ public static class ProceduralClips
         return b;
     }
 
-    /// <summary>The upper body's aiming pose for a kind of weapon: "pistol", "rifle", "rocket" or "grenade".</summary>
+    /// <summary>
+    /// The upper body's aiming pose for a kind of weapon: "pistol", "rifle", "rocket" or "grenade". The gun hand's turn
+    /// undoes the arm's, so that a gun held along the hand's axes points straight ahead, upright.
+    /// </summary>
     private static void AimPose(ClipBuilder b, float t, string kind, float kick)
     {
         switch (kind)
@@ -199,6 +202,7 @@ public static class ProceduralClips
                 Key(b, t, "L UpperArm", -84f - kick * 0.8f, 28f);
                 Key(b, t, "R Forearm", -4f - kick * 0.5f);
                 Key(b, t, "L Forearm", -12f - kick * 0.5f);
+                Key(b, t, "R Hand", 1.3f, -1.5f, 11.9f);
                 Key(b, t, "Spine1", -kick * 0.3f);
                 Key(b, t, "Head", 0f);
                 break;
@@ -207,6 +211,7 @@ public static class ProceduralClips
                 Key(b, t, "R Forearm", -80f - kick * 0.5f, -30f);
                 Key(b, t, "L UpperArm", -75f - kick, 35f);
                 Key(b, t, "L Forearm", -25f);
+                Key(b, t, "R Hand", 17f, 46.5f, 8.2f);
                 Key(b, t, "Spine1", -kick * 0.4f, 10f);
                 Key(b, t, "Head", 0f, -10f);
                 break;
@@ -215,6 +220,7 @@ public static class ProceduralClips
                 Key(b, t, "R Forearm", -120f, -20f);
                 Key(b, t, "L UpperArm", -70f - kick, 35f);
                 Key(b, t, "L Forearm", -45f);
+                Key(b, t, "R Hand", 26.1f, 50.4f, 28.1f);
                 Key(b, t, "Spine1", -kick * 0.5f, 10f);
                 Key(b, t, "Head", 0f, -10f);
                 break;
@@ -317,26 +323,26 @@ public static class ProceduralClips
         {
             case 1:
                 Buckle(b, length * 0.25f, -0.25f, -10f);
-                Lying(b, length * 0.7f, new Vector3(-90f, 0f, 0f), new Vector3(0f, ground, -0.35f), 80f);
-                Lying(b, length * 0.85f, new Vector3(-86f, 0f, 0f), new Vector3(0f, ground + 0.03f, -0.35f), 80f);
-                Lying(b, length, new Vector3(-90f, 0f, 0f), new Vector3(0f, ground, -0.35f), 80f);
+                Lying(b, length * 0.7f, new Vector3(-90f, 0f, 0f), new Vector3(0f, ground, -0.35f), -20f, 80f);
+                Lying(b, length * 0.85f, new Vector3(-86f, 0f, 0f), new Vector3(0f, ground + 0.03f, -0.35f), -20f, 80f);
+                Lying(b, length, new Vector3(-90f, 0f, 0f), new Vector3(0f, ground, -0.35f), -20f, 80f);
                 break;
             case 2:
                 Buckle(b, length * 0.25f, -0.2f, 15f);
-                Lying(b, length * 0.7f, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.35f), 30f);
-                Lying(b, length * 0.85f, new Vector3(86f, 0f, 0f), new Vector3(0f, ground + 0.05f, 0.35f), 30f);
-                Lying(b, length, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.35f), 30f);
+                Lying(b, length * 0.7f, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.35f), 15f, 70f);
+                Lying(b, length * 0.85f, new Vector3(86f, 0f, 0f), new Vector3(0f, ground + 0.05f, 0.35f), 15f, 70f);
+                Lying(b, length, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.35f), 15f, 70f);
                 break;
             case 3:
                 Buckle(b, length * 0.3f, -0.3f, 5f);
-                Lying(b, length * 0.75f, new Vector3(0f, 30f, 90f), new Vector3(-0.3f, ground + 0.05f, 0f), 60f);
-                Lying(b, length, new Vector3(0f, 30f, 90f), new Vector3(-0.3f, ground + 0.05f, 0f), 60f);
+                Lying(b, length * 0.75f, new Vector3(0f, 30f, 90f), new Vector3(-0.3f, ground + 0.05f, 0f), -30f, 5f);
+                Lying(b, length, new Vector3(0f, 30f, 90f), new Vector3(-0.3f, ground + 0.05f, 0f), -30f, 5f);
                 break;
             case 4:
                 Kneel(b, length * 0.35f, -0.42f);
                 Kneel(b, length * 0.5f, -0.42f);
-                Lying(b, length * 0.85f, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.4f), 30f);
-                Lying(b, length, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.4f), 30f);
+                Lying(b, length * 0.85f, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.4f), 15f, 70f);
+                Lying(b, length, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.4f), 15f, 70f);
                 break;
             default:
                 throw new FormatException($"death variant {variant} is not 1 to 4");
@@ -380,7 +386,8 @@ public static class ProceduralClips
         Pair(b, t, "Forearm", -20f);
     }
 
-    private static void Lying(ClipBuilder b, float t, Vector3 pelvis, Vector3 offset, float armsOut)
+    /// <summary>Lying still: the arms swing by <paramref name="armSwing"/> and spread by <paramref name="armsOut"/> degrees.</summary>
+    private static void Lying(ClipBuilder b, float t, Vector3 pelvis, Vector3 offset, float armSwing, float armsOut)
     {
         b.Rotation("Pelvis", t, pelvis);
         b.Offset("Pelvis", t, offset);
@@ -388,7 +395,7 @@ public static class ProceduralClips
         Key(b, t, "Head", -10f);
         Pair(b, t, "Thigh", -8f, 0f, 6f);
         Pair(b, t, "Calf", 6f);
-        Pair(b, t, "UpperArm", -20f, 0f, armsOut);
+        Pair(b, t, "UpperArm", armSwing, 0f, armsOut);
         Pair(b, t, "Forearm", -15f);
     }
 

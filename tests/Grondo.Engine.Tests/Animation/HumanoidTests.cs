@@ -139,6 +139,8 @@ public sealed class HumanoidTests : IDisposable
         run.Step(20);
         Assert.True(a.IsInState(pose, 1));
         Assert.True(hand.Position.Y > hanging + 0.3f, "the gun hand comes up to aim");
+        Assert.True(Vector3.Dot(hand.Forward, Vector3.UnitZ) > 0.99f, "a gun held along the hand points ahead");
+        Assert.True(Vector3.Dot(hand.Up, Vector3.UnitY) > 0.99f, "and upright");
         a.SetBool("Fire1", true);
         run.Step();
         Assert.True(a.IsInState(pose + "Fire", 1));
