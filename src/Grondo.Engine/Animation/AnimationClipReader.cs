@@ -9,11 +9,12 @@ namespace Grondo.Engine.Animation;
 /// "offsets": {"Joint": [x, y, z]}}], "root": [{"time": s, "position": [x, y, z]}], "events": [...]}</c>,
 /// or made by a generator: <c>{"generator": "Gait", "parameters": {...}, "loop": bool, "events": [...]}</c>.
 /// An event is <c>{"time": s, "function": "PlaySFX", "string" | "int" | "float": argument}</c>.
+/// <c>"mirror": true</c> swaps left and right (a left-handed figure's aim from the right-handed one).
 /// Joint names may be given without the figure's prefix ("Spine1" for "Grondo Spine1").
 /// </summary>
 public static class AnimationClipReader
 {
-    private static readonly string[] Known = ["length", "loop", "ease", "keys", "root", "events", "generator", "parameters"];
+    private static readonly string[] Known = ["length", "loop", "ease", "keys", "root", "events", "generator", "parameters", "mirror"];
 
     public static AnimationClip Read(string file, string resourcePath)
     {
@@ -43,6 +44,7 @@ public static class AnimationClipReader
         }
         builder.Loop = Json.Bool(root, "loop", builder.Loop, file, "$");
         builder.Ease = Json.Bool(root, "ease", builder.Ease, file, "$");
+        builder.Mirror = Json.Bool(root, "mirror", false, file, "$");
         ReadEvents(root, file, builder);
         try
         {

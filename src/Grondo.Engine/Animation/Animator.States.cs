@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Grondo.Engine.Core;
 
 namespace Grondo.Engine.Animation;
@@ -66,10 +67,10 @@ public sealed partial class Animator
         return layer >= 0 && layer < layers.Length ? layers[layer] : null;
     }
 
-    private bool FindLayerState(string stateName, int layer, out LayerPlayer player, out int state)
+    private bool FindLayerState(string stateName, int layer, [NotNullWhen(true)] out LayerPlayer? player, out int state)
     {
         state = -1;
-        player = LayerAt(layer)!;
+        player = LayerAt(layer);
         if (player == null)
         {
             if (controller != null && controller.FirstWarning("layer " + layer))

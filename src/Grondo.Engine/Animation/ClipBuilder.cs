@@ -26,6 +26,12 @@ public sealed class ClipBuilder
 
     public bool Ease { get; set; }
 
+    /// <summary>
+    /// Builds the clip mirrored left for right: "L ..." and "R ..." joints trade keys, and every turn and offset is
+    /// reflected across the figure's middle plane (for figures that hold their gun in the left hand).
+    /// </summary>
+    public bool Mirror { get; set; }
+
     /// <summary>A rotation key in Euler degrees (z, then x, then y), relative to the joint's rest pose.</summary>
     public ClipBuilder Rotation(string joint, float time, Vector3 eulerDegrees) =>
         Rotation(joint, time, Core.MathX.Euler(eulerDegrees));
@@ -63,13 +69,19 @@ public sealed class ClipBuilder
             var joint = jointOrder[i];
             var r = Sorted(rotations.GetValueOrDefault(joint));
             var o = Sorted(offsets.GetValueOrDefault(joint));
-            tracks[i] = new JointTrack(joint, [.. r.Select(k => k.Time)], [.. r.Select(k => k.Value)],
-                [.. o.Select(k => k.Time)], [.. o.Select(k => k.Value)]);
+            tracks[i] = new JointTrack(Mirror ? MirrorName(joint) : joint, [.. r.Select(k => k.Time)],
+                [.. r.Select(k => Mirror ? new Quaternion(k.Value.X, -k.Value.Y, -k.Value.Z, k.Value.W) : k.Value)],
+                [.. o.Select(k => k.Time)], [.. o.Select(k => Mirror ? k.Value with { X = -k.Value.X } : k.Value)]);
         }
         var rootKeys = Sorted(root);
         return new AnimationClip(Name, Length, Loop, tracks, [.. events], Ease,
-            [.. rootKeys.Select(k => k.Time)], [.. rootKeys.Select(k => k.Value)]);
+            [.. rootKeys.Select(k => k.Time)], [.. rootKeys.Select(k => Mirror ? k.Value with { X = -k.Value.X } : k.Value)]);
     }
+
+    private static string MirrorName(string joint) =>
+        joint.StartsWith("L ", StringComparison.Ordinal) ? "R " + joint[2..]
+        : joint.StartsWith("R ", StringComparison.Ordinal) ? "L " + joint[2..]
+        : joint;
 
     private List<(float Time, T Value)> Keys<T>(Dictionary<string, List<(float Time, T Value)>> table, string joint)
     {

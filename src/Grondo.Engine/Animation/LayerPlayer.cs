@@ -38,6 +38,9 @@ internal sealed class LayerPlayer
 
     public AnimatorLayer Layer { get; }
 
+    /// <summary>Which parameters are triggers (consumed by the transition that uses them).</summary>
+    public bool[]? TriggerMask { get; init; }
+
     public float Weight { get; set; }
 
     public int Current { get; private set; }
@@ -187,9 +190,6 @@ internal sealed class LayerPlayer
     }
 
     private bool IsTrigger(int parameter) => TriggerMask != null && TriggerMask[parameter];
-
-    /// <summary>Which parameters are triggers (consumed by the transition that uses them).</summary>
-    public bool[]? TriggerMask { get; init; }
 
     private void Sample()
     {

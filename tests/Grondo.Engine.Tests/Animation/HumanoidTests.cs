@@ -15,13 +15,13 @@ public sealed class HumanoidTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    private static Animator Figure(string prefix, Vector3 position, FigureStyle? style = null)
+    private static Animator Figure(string prefix, Vector3 position, FigureStyle? style = null, string controller = ControllerPath)
     {
         var o = new SceneObject(prefix);
         o.Transform.Position = position;
         FigureBuilder.Build(o, style ?? FigureStyle.Soldier(prefix));
         var a = o.AddComponent<Animator>();
-        a.Controller = Assets.Load<AnimatorController>(ControllerPath);
+        a.Controller = Assets.Load<AnimatorController>(controller);
         return a;
     }
 
@@ -149,6 +149,21 @@ public sealed class HumanoidTests : IDisposable
         a.SetBool("Death2", true);
         run.Step(20);
         Assert.True(a.IsInState("None", 1), "the arms stop aiming once the figure dies");
+    }
+
+    [Theory]
+    [InlineData("AK47")]
+    [InlineData("Rpg")]
+    [InlineData("DesertEagle")]
+    public void TheLeftHandedControllerAimsWithTheLeftHand(string weapon)
+    {
+        var a = Figure("EnemyBigBoss", Vector3.Zero, FigureStyle.Boss("EnemyBigBoss"), "Animation/Controllers/HumanoidLeftHanded");
+        a.SetBool(weapon, true);
+        run.Step(20);
+        var left = Bone(a, "L Hand");
+        Assert.True(left.Position.X < -0.05f, "the gun hand is on the figure's left");
+        Assert.True(Vector3.Dot(left.Forward, Vector3.UnitZ) > 0.99f);
+        Assert.True(Vector3.Dot(left.Up, Vector3.UnitY) > 0.99f);
     }
 
     [Fact]

@@ -40,6 +40,25 @@ public sealed class LayerAndBlendTests : AnimationFixture
         Assert.Equal(-40f, AngleX(a), 0.01f);
     }
 
+    [Fact]
+    public void ACrossfadeInterruptedByAnotherGoesOnFromThePoseOnScreen()
+    {
+        var a = Rig(Controller("""
+            {"layers": [{"name": "Base", "states": [{"name": "Hold", "clip": "Clips/Hold"}, {"name": "Lift", "clip": "Clips/Lift"}]}]}
+            """));
+        Run.Step();
+        a.CrossFade("Lift", 0.4f);
+        Run.Step(10);
+        var before = AngleX(a);
+        Assert.Equal(10f, before, 0.05f);
+
+        a.CrossFade("Hold", 0.2f);
+        Run.Step();
+        Assert.Equal(before + (-40f - before) * 0.1f, AngleX(a), 0.05f);
+        Run.Step(10);
+        Assert.Equal(-40f, AngleX(a), 0.01f);
+    }
+
     [Theory]
     [InlineData(0f, 0f, -40f)]
     [InlineData(0f, 1f, 60f)]
