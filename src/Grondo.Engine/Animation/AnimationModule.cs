@@ -18,5 +18,32 @@ public sealed class AnimationModule : EngineModule
 
     public override void AfterFrameStep() => AnimatorList.StepAll(Time.DeltaTime);
 
+    /// <summary>Reads every clip and controller file of the content folder; the messages (file and place) of those that fail.</summary>
+    public static List<string> CheckContent()
+    {
+        var errors = new List<string>();
+        void Check<T>(string folder)
+            where T : class
+        {
+            foreach (var path in Assets.List(folder, ".json"))
+            {
+                try
+                {
+                    if (Assets.Load<T>(path) == null)
+                    {
+                        errors.Add($"{path}: cannot be read as {typeof(T).Name}");
+                    }
+                }
+                catch (ContentException e)
+                {
+                    errors.Add(e.Message);
+                }
+            }
+        }
+        Check<AnimationClip>("Animation/Clips");
+        Check<AnimatorController>("Animation/Controllers");
+        return errors;
+    }
+
     public override void Shutdown() => AnimatorList.Clear();
 }

@@ -34,7 +34,14 @@ public abstract class AnimationFixture : IDisposable
 
     internal HeadlessRun Run { get; }
 
-    protected void WriteClip(string name, string json) => File.WriteAllText(Path.Combine(content, "Clips", name + ".json"), json);
+    protected void WriteClip(string name, string json) => WriteContent("Clips/" + name + ".json", json);
+
+    protected void WriteContent(string relativePath, string json)
+    {
+        var file = Path.Combine(content, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+    }
 
     protected static AnimatorController Controller(string json) =>
         AnimatorControllerReader.Read(System.Text.Json.JsonDocument.Parse(json).RootElement, "(test)", "Test");

@@ -30,16 +30,9 @@ public sealed class HumanoidTests : IDisposable
     [Fact]
     public void EveryAnimationFileLoads()
     {
-        var clips = Assets.List("Animation/Clips", ".json").ToList();
-        Assert.NotEmpty(clips);
-        foreach (var path in clips)
-        {
-            Assert.NotNull(Assets.Load<AnimationClip>(path));
-        }
-        foreach (var path in Assets.List("Animation/Controllers", ".json"))
-        {
-            Assert.NotNull(Assets.Load<AnimatorController>(path));
-        }
+        Assert.NotEmpty(Assets.List("Animation/Clips", ".json"));
+        Assert.NotEmpty(Assets.List("Animation/Controllers", ".json"));
+        Assert.Empty(AnimationModule.CheckContent());
     }
 
     [Fact]

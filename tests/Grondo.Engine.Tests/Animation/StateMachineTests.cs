@@ -184,4 +184,16 @@ public sealed class StateMachineTests : AnimationFixture
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
         Assert.Contains("(test)", e.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheContentCheckListsEveryBrokenFileWithItsPlace()
+    {
+        WriteContent("Animation/Clips/Good.json", """{"keys": [{"time": 1, "pose": {"A": [0, 0, 0]}}]}""");
+        WriteContent("Animation/Clips/Bad.json", """{"keys": [{"time": 1, "pose": {"A": [0, 0]}}]}""");
+        WriteContent("Animation/Controllers/Bad.json", """{"layers": [{"name": "Base", "states": [{"name": "A", "clip": "Animation/Clips/Nope"}]}]}""");
+        var errors = AnimationModule.CheckContent();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, e => e.Contains("Bad.json: at $.keys[0].pose.A", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains("no clip \"Animation/Clips/Nope\"", StringComparison.Ordinal));
+    }
 }
