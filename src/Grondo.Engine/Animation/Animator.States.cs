@@ -25,6 +25,7 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>How much a layer overrides the ones below it (0 to 1). The base layer always counts fully.</summary>
     public void SetLayerWeight(int layer, float weight)
     {
         if (LayerAt(layer) is { } player)

@@ -49,9 +49,14 @@ public static class FigureBuilder
         public Material Dark { get; } = new() { Name = style.Prefix + " Eyes", Color = new Color(0.05f, 0.05f, 0.05f) };
     }
 
-    /// <summary>Builds the figure under <paramref name="owner"/> and returns its root.</summary>
+    /// <summary>Builds the figure under <paramref name="owner"/> (an object of the scene) and returns its root.</summary>
     public static Transform Build(SceneObject owner, FigureStyle style)
     {
+        if (owner.IsTemplate)
+        {
+            // Parts made in the scene cannot hang under a template; prefabs declare a ProceduralFigure instead.
+            throw new ArgumentException($"Cannot build a figure under the template '{owner.Name}'; give the prefab a ProceduralFigure.", nameof(owner));
+        }
         var ctx = new Context(owner, style);
         var root = Create(ctx, RootName(style.Prefix), owner.Transform);
         root.LocalScale = new Vector3(style.Height / BaseHeight);
