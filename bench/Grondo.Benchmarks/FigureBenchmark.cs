@@ -52,7 +52,8 @@ public class FigureBenchmark
         var (r, list) = Populate();
         using (r)
         {
-            r.Step(300);
+            // Long enough for the JIT's later tiers, so the figures are those of a running game.
+            r.Step(3000);
             var samples = new double[2000];
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < samples.Length; i++)
