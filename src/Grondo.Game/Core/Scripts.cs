@@ -23,6 +23,9 @@ public static class Scripts
 
     public static AdvertisingComponent? advertising;
 
+    /// <summary>The hero of the running level, or none.</summary>
+    public static Characters.Grondo? grondo;
+
     /// <summary>Creates the audio, input and cheat managers, in that order.</summary>
     public static void Initialize()
     {
@@ -42,5 +45,6 @@ public static class Scripts
         levelScript = null;
         interfaceScript = null;
         advertising = null;
+        grondo = null;
     }
 }

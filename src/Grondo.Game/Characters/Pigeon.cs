@@ -1,0 +1,14 @@
+using Grondo.Game.Combat;
+using Grondo.Game.Core;
+
+namespace Grondo.Game.Characters;
+
+/// <summary>While owned, a fatal hit refills the hero's health and drops him back in from above.</summary>
+public sealed class Pigeon : Gadget
+{
+    public override void InitializeSpecific(CharacterData aCharacterData, Weapon[] aWeapons)
+    {
+        gadgetActive = true;
+        Scripts.audioManager?.PlaySFX("Interface/GadgetHolyPigeon");
+    }
+}

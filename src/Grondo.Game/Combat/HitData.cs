@@ -1,0 +1,17 @@
+using System.Numerics;
+using Grondo.Engine.Core;
+
+namespace Grondo.Game.Combat;
+
+/// <summary>One hit of a ray or projectile: whether something was hit, what, where and how far from the origin.</summary>
+public sealed class HitData
+{
+    public bool result;
+    public SceneObject? gameObject;
+
+    /// <summary>The surface normal at the hit.</summary>
+    public Vector3 direction = Vector3.UnitY;
+
+    public Vector3 position;
+    public float distance = float.PositiveInfinity;
+}

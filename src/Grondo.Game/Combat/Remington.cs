@@ -1,0 +1,6 @@
+namespace Grondo.Game.Combat;
+
+/// <summary>A hero weapon kind; its class name selects its data entry and its pose.</summary>
+public sealed class Remington : Weapon
+{
+}
