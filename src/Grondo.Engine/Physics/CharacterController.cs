@@ -85,6 +85,8 @@ public class CharacterController : Collider
             return CollisionFlags;
         }
         var world = PhysicsWorld.Current;
+        // A capsule resized or added since the last physics step has a stale body (its centre of mass among it).
+        world.Flush();
         var start = WorldCentre();
         var mover = new ControllerMover(world, this, start, motion);
         mover.Run(wasGrounded, SlopeLimit, StepOffset, MathF.Max(SkinWidth, 1e-4f));
