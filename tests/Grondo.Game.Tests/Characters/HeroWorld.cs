@@ -34,6 +34,7 @@ internal sealed class HeroWorld : IDisposable
         GameBootstrap.Start(GameBootstrap.TestScene);
         DataTestSupport.InitializeFromContent();
         GameData.mobile = mobile;
+        Scripts.Initialize();
         listener = (_, message) => Lines.Add(message);
         Log.AddListener(listener);
         CameraManager.Initialize();
