@@ -42,7 +42,7 @@ public static class CharacterManager
     /// <summary>
     /// Creates a character of the kind <paramref name="aType"/> from its "Characters" entry. False when the cap is
     /// reached, for enemies while they are not built, and when the kind's model is missing; a kind that is neither the
-    /// hero, an enemy nor a boss creates nothing.
+    /// hero, an enemy nor a boss creates nothing. A kind without an entry is a data error.
     /// </summary>
     public static bool AddCharacter(string aType, CONTROLLER aController, SpawnData aSpawnData)
     {
@@ -51,7 +51,11 @@ public static class CharacterManager
         {
             return false;
         }
-        var data = GenericFunctionsScript.ParseDictionaryToClass(Data.Shared["Characters"].d[aType].d, new CharacterData());
+        if (!Data.Shared.TryGetValue("Characters", out var characters) || !characters.d.TryGetValue(aType, out var entry))
+        {
+            throw new DataException("The shared data has no entry for the character kind " + aType, "SharedData.txt, section Characters");
+        }
+        var data = GenericFunctionsScript.ParseDictionaryToClass(entry.d, new CharacterData());
         switch (aType)
         {
             case "Grondo":
