@@ -122,16 +122,33 @@ public sealed partial class Grondo
 
     /// <summary>
     /// Plays "Characters/Grondo/" + name; a name ending in "_" and a count N plays a random variant 1 to N - 1.
-    /// Also the receiver of the animation clips' sound events.
+    /// Also the receiver of the animation clips' sound events (footsteps), so the full names are made once per name.
     /// </summary>
     public override void PlaySFX(string name)
     {
-        var cut = name.IndexOf('_', StringComparison.Ordinal);
-        if (cut >= 0)
+        if (!SoundVariants.TryGetValue(name, out var variants))
         {
-            var count = int.TryParse(name.AsSpan(cut + 1), out var c) ? c : 0;
-            name = name[..cut] + (count > 1 ? Random.Shared.Next(1, count) : 1);
+            variants = VariantsOf(name);
+            SoundVariants[name] = variants;
         }
-        PlayEffect("Characters/Grondo/" + name);
+        PlayEffect(variants[variants.Length == 1 ? 0 : Random.Shared.Next(variants.Length)]);
+    }
+
+    private static readonly Dictionary<string, string[]> SoundVariants = new(StringComparer.Ordinal);
+
+    private static string[] VariantsOf(string name)
+    {
+        var cut = name.IndexOf('_', StringComparison.Ordinal);
+        if (cut < 0)
+        {
+            return ["Characters/Grondo/" + name];
+        }
+        var count = int.TryParse(name.AsSpan(cut + 1), out var c) ? c : 0;
+        var variants = new string[Math.Max(count - 1, 1)];
+        for (var i = 0; i < variants.Length; i++)
+        {
+            variants[i] = "Characters/Grondo/" + name[..cut] + (i + 1);
+        }
+        return variants;
     }
 }
