@@ -31,17 +31,20 @@ internal sealed class TweenFixture : IDisposable
 
     public IReadOnlyList<string> Errors => errors;
 
-    /// <summary>An inactive widget of 100 by 40 at the canvas centre (or under <paramref name="parent"/>).</summary>
+    /// <summary>
+    /// A widget of 100 by 40 at the canvas centre, inactive unless asked; under <paramref name="parent"/> it is active
+    /// itself and shows with its parent.
+    /// </summary>
     public SceneObject Widget(string name, SceneObject? parent = null, bool active = false)
     {
         var obj = new SceneObject(name);
-        obj.SetActive(active);
+        obj.SetActive(active || parent != null);
         obj.Transform.SetParent((parent ?? Canvas.SceneObject).Transform, worldPositionStays: false);
         obj.AddComponent<RectTransform>().SizeDelta = new Vector2(100, 40);
         return obj;
     }
 
-    /// <summary>An inactive widget with a component of kind <typeparamref name="T"/> (an image, a text...).</summary>
+    /// <summary>A widget (as above) with a component of kind <typeparamref name="T"/> (an image, a text...).</summary>
     public T Widget<T>(string name, SceneObject? parent = null)
         where T : Component, new() => Widget(name, parent).AddComponent<T>();
 
