@@ -7,5 +7,7 @@ public static class StandardModules
     {
         ArgumentNullException.ThrowIfNull(host);
         host.AddModule(new Input.InputModule());
+        host.AddModule(new Particles.ParticlesModule());
+        host.AddModule(new Rendering.RenderModule());
     }
 }

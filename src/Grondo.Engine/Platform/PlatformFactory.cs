@@ -9,6 +9,16 @@ public static class PlatformFactory
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static IPlatform CreateWindow(int width, int height, bool fullscreen, string title) =>
-        throw new PlatformNotSupportedException($"No window backend is built in yet ({width}x{height}, {fullscreen}, {title}); run with --headless.");
+    /// <summary>
+    /// Opens the game window. Multisampling is on unless GRONDO_MSAA=0 (software GL pays for it on every pixel).
+    /// </summary>
+    public static IPlatform CreateWindow(int width, int height, bool fullscreen, string title)
+    {
+        if (!HasDisplay())
+        {
+            throw new PlatformNotSupportedException($"No display to open the {width}x{height} window on (DISPLAY and WAYLAND_DISPLAY are unset).");
+        }
+        var multisample = Environment.GetEnvironmentVariable("GRONDO_MSAA") != "0";
+        return new Raylib.RaylibPlatform(width, height, fullscreen, title, multisample);
+    }
 }

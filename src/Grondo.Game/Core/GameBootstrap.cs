@@ -12,12 +12,9 @@ public static class GameBootstrap
         ComponentRegistry.RegisterAssembly(typeof(GameBootstrap).Assembly);
         ComponentRegistry.RegisterAssembly(typeof(SceneObject).Assembly);
         SceneManager.Register(DefaultScene, BuildTestScene);
+        SceneManager.Register("RenderDemo", Demos.RenderDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? DefaultScene);
     }
 
-    private static void BuildTestScene()
-    {
-        var test = new SceneObject("TestObject");
-        test.Transform.Position = new System.Numerics.Vector3(0, 1, 0);
-    }
+    private static void BuildTestScene() => Demos.TestScene.Build();
 }
