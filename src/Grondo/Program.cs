@@ -58,6 +58,11 @@ using var host = new EngineHost(new EngineOptions
 });
 StandardModules.AddTo(host);
 host.Boot();
+if (options.Quality != null && !Grondo.Engine.Rendering.QualitySettings.SetQualityLevel(options.Quality))
+{
+    Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", Grondo.Engine.Rendering.QualitySettings.Names)}.");
+    return 2;
+}
 try
 {
     GameBootstrap.Start(options.Scene);

@@ -44,7 +44,7 @@ public static class RenderDemo
         var pavement = new Material { Name = "Pavement", Color = new Color(0.62f, 0.6f, 0.56f), Pattern = MaterialPattern.Checker, PatternColor = new Color(0.56f, 0.54f, 0.5f), PatternScale = new Vector2(2, 60) };
         Shape("Ground", PrimitiveType.Plane, new Vector3(0, -0.02f, 60), new Vector3(30, 1, 30), grass, isStatic: true);
         Shape("Road", PrimitiveType.Cube, new Vector3(0, 0, 60), new Vector3(10, 0.05f, 240), road, isStatic: true);
-        Shape("Centre Line", PrimitiveType.Cube, new Vector3(0, 0.03f, 60), new Vector3(0.25f, 0.02f, 240), marking, isStatic: true);
+        Shape("Centre Line", PrimitiveType.Cube, new Vector3(0, 0.027f, 60), new Vector3(0.25f, 0.004f, 240), marking, isStatic: true);
         Shape("Pavement Left", PrimitiveType.Cube, new Vector3(-6.5f, 0.1f, 60), new Vector3(3, 0.2f, 240), pavement, isStatic: true);
         Shape("Pavement Right", PrimitiveType.Cube, new Vector3(6.5f, 0.1f, 60), new Vector3(3, 0.2f, 240), pavement, isStatic: true);
 

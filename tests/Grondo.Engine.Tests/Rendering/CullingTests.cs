@@ -90,4 +90,24 @@ public sealed class CullingTests : RenderFixture
         Run.Step();
         Assert.Equal(2, ViewOf(camera).Opaque.Count);
     }
+
+    [Fact]
+    public void AFrameOfCullingSortingAndParticlesAllocatesNothingOnceRunning()
+    {
+        var camera = MakeCamera(new Vector3(0, 5, -20), Vector3.Zero);
+        camera.LayerCullDistances[11] = 15f;
+        var looks = new[] { new Material(), new Material { Transparent = true } };
+        for (var i = 0; i < 200; i++)
+        {
+            MakeShape(new Vector3(i % 20 - 10, 0, i / 20), layer: i % 3 == 0 ? 11 : 0, material: looks[i % 2], isStatic: i % 4 == 0);
+        }
+        var fire = new SceneObject("Fire").AddComponent<Grondo.Engine.Particles.ParticleSystem>();
+        fire.RateOverTime = 200;
+        Run.Step(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(ViewOf(camera).Particles);
+    }
 }
