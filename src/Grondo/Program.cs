@@ -1,5 +1,6 @@
 using Grondo;
 using Grondo.Engine.Core;
+using Grondo.Engine.Input;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
@@ -57,14 +58,18 @@ using var host = new EngineHost(new EngineOptions
     ScreenshotPath = options.Screenshot,
 });
 StandardModules.AddTo(host);
-host.Boot();
-if (options.Quality != null && !Grondo.Engine.Rendering.QualitySettings.SetQualityLevel(options.Quality))
-{
-    Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", Grondo.Engine.Rendering.QualitySettings.Names)}.");
-    return 2;
-}
 try
 {
+    if (options.Script != null)
+    {
+        host.GetModule<InputModule>()!.Script = InputScript.Load(options.Script);
+    }
+    host.Boot();
+    if (options.Quality != null && !Grondo.Engine.Rendering.QualitySettings.SetQualityLevel(options.Quality))
+    {
+        Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", Grondo.Engine.Rendering.QualitySettings.Names)}.");
+        return 2;
+    }
     GameBootstrap.Start(options.Scene);
     return host.Run();
 }

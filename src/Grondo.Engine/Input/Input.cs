@@ -34,19 +34,39 @@ public static partial class Input
     /// <summary>Characters typed in this frame.</summary>
     public static string InputString { get; private set; } = "";
 
-    /// <summary>Moves to the next frame: what was current becomes previous, then the backend writes the new state.</summary>
-    internal static void BeginFrame(IInputBackend backend)
+    /// <summary>
+    /// Moves to the next frame: what was current becomes previous, the backend writes the new state, then the named
+    /// inputs are read from it, smoothed over <paramref name="dt"/> real seconds.
+    /// </summary>
+    internal static void BeginFrame(IInputBackend backend, float dt)
     {
         (Previous, Current) = (Current, Previous);
         Current.CopyHeldFrom(Previous);
         backend.Poll(Current);
         InputString = Current.TypedText.Length == 0 ? "" : Current.TypedText.ToString();
+        UpdateNamed(dt);
     }
 
-    internal static void Reset()
+    /// <summary>
+    /// Reads the devices once before the first frame, so pads plugged in at start are listed from the beginning and a key
+    /// already held then does not count as pressed in the first frame.
+    /// </summary>
+    internal static void Prime(IInputBackend backend)
+    {
+        backend.Poll(Current);
+        Current.ClearFrameAmounts();
+        UpdateNamed(0f);
+    }
+
+    /// <summary>Starts a run on <paramref name="backend"/>: no input held, no names, the pointer shown.</summary>
+    internal static void Reset(IInputBackend backend)
     {
         Current = new RawInput();
         Previous = new RawInput();
         InputString = "";
+        ResetNamed();
+        cursorBackend = backend;
+        CursorVisible = true;
+        CursorLocked = false;
     }
 }

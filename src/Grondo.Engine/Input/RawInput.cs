@@ -49,6 +49,12 @@ public sealed class RawInput
         Array.Copy(other.GamepadConnected, GamepadConnected, MaxGamepads);
         Array.Copy(other.GamepadNames, GamepadNames, MaxGamepads);
         MousePosition = other.MousePosition;
+        ClearFrameAmounts();
+    }
+
+    /// <summary>Clears what counts only for one frame: pointer movement, wheel and typed text.</summary>
+    public void ClearFrameAmounts()
+    {
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
         TypedText.Clear();
