@@ -25,6 +25,9 @@ public class MeshRenderer : Component
     /// <summary>The mesh drawn: <see cref="Mesh"/>, or the shared mesh of <see cref="Primitive"/>.</summary>
     public Mesh SharedMesh => Mesh ?? PrimitiveMeshes.Get(Primitive);
 
+    /// <summary>What is drawn far from the camera: a primitive's low-detail mesh, or the same mesh.</summary>
+    public Mesh LowDetailMesh => Mesh ?? PrimitiveMeshes.GetLowDetail(Primitive);
+
     /// <summary>The merged batch this renderer is drawn in, if any.</summary>
     internal StaticBatch? Batch
     {

@@ -32,6 +32,9 @@ public sealed class RenderModule : EngineModule
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Beyond this distance round shapes are drawn with fewer faces (shorter at lower quality levels).</summary>
+    public float LowDetailDistance { get; set; } = 60f;
+
     /// <summary>The views of the last frame, in drawing order.</summary>
     internal IReadOnlyList<RenderView> Views => views;
 
@@ -114,7 +117,11 @@ public sealed class RenderModule : EngineModule
         backend = null;
     }
 
-    private void OnQualityChanged(int level) => PostProcessing = QualitySettings.Names[level] == "Fantastic";
+    private void OnQualityChanged(int level)
+    {
+        PostProcessing = QualitySettings.Names[level] == "Fantastic";
+        LowDetailDistance = level == 0 ? 30f : PostProcessing ? 120f : 60f;
+    }
 
     private void MergeLateStatics()
     {
@@ -179,7 +186,7 @@ public sealed class RenderModule : EngineModule
             }
             var view = viewPool[i];
             view.Begin(cameras[i]);
-            SceneCuller.Cull(view, batches);
+            SceneCuller.Cull(view, batches, LowDetailDistance);
             views.Add(view);
             drawCalls += view.Opaque.Count + view.Transparent.Count + view.Particles.Count;
             culled += view.CulledByFrustum + view.CulledByDistance + view.CulledByMask;

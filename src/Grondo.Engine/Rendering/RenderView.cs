@@ -16,7 +16,7 @@ internal sealed class RenderView
 
     public Vector3 Eye { get; private set; }
 
-    /// <summary>Opaque surfaces, grouped by material.</summary>
+    /// <summary>Opaque surfaces, nearest depth band first, grouped by material within a band.</summary>
     public List<DrawItem> Opaque { get; } = [];
 
     /// <summary>Transparent surfaces, farthest first.</summary>

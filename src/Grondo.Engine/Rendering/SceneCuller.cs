@@ -5,15 +5,23 @@ namespace Grondo.Engine.Rendering;
 
 /// <summary>
 /// Decides what a camera draws: the camera's culling mask, the per-layer distances (to the centre of a renderer's box,
-/// to the nearest point of a batch's box), and the view volume. Opaque surfaces are grouped by material; transparent
-/// ones and particle systems are sorted farthest first.
+/// to the nearest point of a batch's box), and the view volume. Opaque surfaces go nearest first in depth bands, grouped
+/// by material within a band; transparent ones and particle systems are sorted farthest first.
 /// </summary>
 internal static class SceneCuller
 {
-    private static readonly Comparison<DrawItem> ByMaterial = (a, b) => a.Material.Id.CompareTo(b.Material.Id);
+    /// <summary>Opaque surfaces are drawn in bands of this depth, nearest band first, so hidden pixels fail the depth test early.</summary>
+    public const float DepthBand = 25f;
+
+    private static readonly Comparison<DrawItem> NearBandThenMaterial = (a, b) =>
+    {
+        var band = ((int)(a.Distance / DepthBand)).CompareTo((int)(b.Distance / DepthBand));
+        return band != 0 ? band : a.Material.Id.CompareTo(b.Material.Id);
+    };
     private static readonly Comparison<DrawItem> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
-    public static void Cull(RenderView view, List<StaticBatch> batches)
+    /// <summary>Culls for one camera; surfaces farther than <paramref name="lowDetailDistance"/> use their low-detail meshes.</summary>
+    public static void Cull(RenderView view, List<StaticBatch> batches, float lowDetailDistance)
     {
         var camera = view.Camera;
         var mask = camera.CullingMask;
@@ -36,7 +44,10 @@ internal static class SceneCuller
             }
             else
             {
-                Add(view, new DrawItem(batch.Mesh, batch.Material, System.Numerics.Matrix4x4.Identity, distance, null, batch));
+                // Detail goes by the batch's centre: a batch spans a whole cell, and its nearest corner is nearly always close.
+                var far = System.Numerics.Vector3.Distance(batch.Bounds.Center, eye) > lowDetailDistance;
+                var mesh = far ? batch.LowDetailMesh : batch.Mesh;
+                Add(view, new DrawItem(mesh, batch.Material, System.Numerics.Matrix4x4.Identity, distance, null, batch));
             }
         }
         var renderers = RenderRegistry.Renderers;
@@ -47,14 +58,14 @@ internal static class SceneCuller
             {
                 continue;
             }
-            CullRenderer(view, r, mask, eye);
+            CullRenderer(view, r, mask, eye, lowDetailDistance);
         }
         CullParticles(view, mask, eye);
-        view.Opaque.Sort(ByMaterial);
+        view.Opaque.Sort(NearBandThenMaterial);
         view.Transparent.Sort(FarthestFirst);
     }
 
-    private static void CullRenderer(RenderView view, MeshRenderer r, LayerMask mask, System.Numerics.Vector3 eye)
+    private static void CullRenderer(RenderView view, MeshRenderer r, LayerMask mask, System.Numerics.Vector3 eye, float lowDetailDistance)
     {
         var layer = r.SceneObject.Layer;
         if (!mask.Contains(layer))
@@ -74,7 +85,8 @@ internal static class SceneCuller
         }
         else
         {
-            Add(view, new DrawItem(r.SharedMesh, r.Material, r.Transform.LocalToWorldMatrix, distance, r, null));
+            var mesh = distance > lowDetailDistance ? r.LowDetailMesh : r.SharedMesh;
+            Add(view, new DrawItem(mesh, r.Material, r.Transform.LocalToWorldMatrix, distance, r, null));
         }
     }
 

@@ -75,14 +75,20 @@ internal static class StaticBatcher
     private static StaticBatch Merge(List<MeshRenderer> chunk, int layer)
     {
         var builder = new MergedMesh();
+        var low = new MergedMesh();
+        var anyLow = false;
         var members = new List<StaticBatchMember>(chunk.Count);
         foreach (var r in chunk)
         {
-            builder.Append(r.SharedMesh, r.Transform.LocalToWorldMatrix);
+            var world = r.Transform.LocalToWorldMatrix;
+            builder.Append(r.SharedMesh, world);
+            low.Append(r.LowDetailMesh, world);
+            anyLow |= !ReferenceEquals(r.LowDetailMesh, r.SharedMesh);
             members.Add(StaticBatchMember.Of(r));
         }
         var material = chunk[0].Material;
-        var batch = new StaticBatch(material, layer, builder.ToMesh($"Static {material.Name}"), members);
+        var mesh = builder.ToMesh($"Static {material.Name}");
+        var batch = new StaticBatch(material, layer, mesh, anyLow ? low.ToMesh($"Static {material.Name} (far)") : mesh, members);
         foreach (var r in chunk)
         {
             r.Batch = batch;
