@@ -197,4 +197,29 @@ public sealed class ParticleSystemTests : RenderFixture
         Assert.Equal(new Color(0, 1, 0, 0.5f), s.ColorAt(2f));
         Assert.Equal(0.5f, s.SizeAt(0.25f), 4);
     }
+
+    [Fact]
+    public void EveryEmitterSettingCanBeWrittenInAPrefab()
+    {
+        ComponentRegistry.Register<ParticleSystem>();
+        var file = Path.Combine(Run.DataDirectory, "Smoke.json");
+        Directory.CreateDirectory(Run.DataDirectory);
+        File.WriteAllText(file, """
+            { "name": "Smoke", "components": [ { "type": "ParticleSystem",
+                "Looping": false, "Duration": 2.5, "RateOverTime": 12, "Lifetime": [2, 3], "StartSpeed": [1, 2],
+                "StartSize": [0.5, 0.8], "SpreadAngle": 40, "ShapeRadius": 0.3, "GravityModifier": -0.1,
+                "SimulationSpace": "World", "MaxParticles": 64, "BlendMode": "Additive", "EmissionEnabled": false,
+                "Bursts": [ { "Time": 0.5, "Count": 8 } ], "SizeOverLife": [1, 2], "ColorOverLife": ["#404040ff", [0.5, 0.5, 0.5, 0]] } ] }
+            """);
+
+        var s = Grondo.Engine.Resources.PrefabReader.ReadTemplate(file, "Prefabs/Smoke").GetComponent<ParticleSystem>()!;
+
+        Assert.False(s.Looping);
+        Assert.Equal((2.5f, 12f, 40f, 0.3f, -0.1f, 64), (s.Duration, s.RateOverTime, s.SpreadAngle, s.ShapeRadius, s.GravityModifier, s.MaxParticles));
+        Assert.Equal((new Vector2(2, 3), new Vector2(1, 2), new Vector2(0.5f, 0.8f)), (s.Lifetime, s.StartSpeed, s.StartSize));
+        Assert.Equal((ParticleSimulationSpace.World, ParticleBlendMode.Additive, false), (s.SimulationSpace, s.BlendMode, s.EmissionEnabled));
+        Assert.Equal((0.5f, 8), (s.Bursts.Single().Time, s.Bursts.Single().Count));
+        Assert.Equal([1f, 2f], s.SizeOverLife);
+        Assert.Equal([Color.FromBytes(0x40, 0x40, 0x40), new Color(0.5f, 0.5f, 0.5f, 0f)], s.ColorOverLife);
+    }
 }

@@ -40,8 +40,10 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Everything of a frame between opening and showing it (the screenshot draws it again).</summary>
     public void DrawContents(IReadOnlyList<RenderView> views, bool postProcessing)
     {
-        foreach (var view in views)
+        // Index loops: a foreach over the interface would allocate an enumerator every frame.
+        for (var i = 0; i < views.Count; i++)
         {
+            var view = views[i];
             if (view.Camera.TargetTexture is { } texture)
             {
                 RL.BeginTextureMode(targets.Get(texture));
@@ -58,11 +60,11 @@ internal sealed class RaylibRenderer : IDisposable
             RL.BeginTextureMode(postTarget);
         }
         RL.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var view in views)
+        for (var i = 0; i < views.Count; i++)
         {
-            if (view.Camera.TargetTexture == null)
+            if (views[i].Camera.TargetTexture == null)
             {
-                DrawView(view, width, height);
+                DrawView(views[i], width, height);
             }
         }
         if (graded)
@@ -87,9 +89,9 @@ internal sealed class RaylibRenderer : IDisposable
 
     private static bool HasScreenCamera(IReadOnlyList<RenderView> views)
     {
-        foreach (var v in views)
+        for (var i = 0; i < views.Count; i++)
         {
-            if (v.Camera.TargetTexture == null)
+            if (views[i].Camera.TargetTexture == null)
             {
                 return true;
             }
