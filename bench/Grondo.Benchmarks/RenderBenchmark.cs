@@ -17,7 +17,7 @@ namespace Grondo.Benchmarks;
 public static class RenderBenchmark
 {
     private const int WarmUp = 60;
-    private const int Frames = 120;
+    private const int Frames = 240;
 
     public static void Run()
     {

@@ -37,6 +37,7 @@ internal static class Shaders
         uniform vec3 ambientColor;
         uniform vec3 emission;
         uniform int unlit;
+        uniform int textured;
         uniform int pattern;
         uniform vec4 patternColor;
         uniform vec2 patternScale;
@@ -64,7 +65,7 @@ internal static class Shaders
 
         void main()
         {
-            vec4 texel = texture(texture0, uv);
+            vec4 texel = textured == 1 ? texture(texture0, uv) : vec4(1.0);
             vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patternMask(uv));
             vec4 albedo = texel * base;
             vec3 color = albedo.rgb;

@@ -13,6 +13,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int ambientColor;
     private readonly int emission;
     private readonly int unlit;
+    private readonly int textured;
     private readonly int pattern;
     private readonly int patternColor;
     private readonly int patternScale;
@@ -44,6 +45,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         ambientColor = RL.GetShaderLocation(Shader, "ambientColor");
         emission = RL.GetShaderLocation(Shader, "emission");
         unlit = RL.GetShaderLocation(Shader, "unlit");
+        textured = RL.GetShaderLocation(Shader, "textured");
         pattern = RL.GetShaderLocation(Shader, "pattern");
         patternColor = RL.GetShaderLocation(Shader, "patternColor");
         patternScale = RL.GetShaderLocation(Shader, "patternScale");
@@ -89,6 +91,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
             : new Texture2D { Id = texture.BackendId, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Set(emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
         Set(unlit, m.Unlit ? 1 : 0);
+        Set(textured, texture != null ? 1 : 0);
         Set(pattern, (int)m.Pattern);
         var pc = m.PatternColor;
         Set(patternColor, new Vector4(pc.R, pc.G, pc.B, pc.A));
