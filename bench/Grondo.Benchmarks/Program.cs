@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// "quick" runs the fast reports, "render" the windowed render benchmark (needs a display) without the full harness; anything else goes to BenchmarkDotNet's switcher.
+// "quick", "physics" and "render" (windowed, needs a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
@@ -10,6 +10,11 @@ if (args.Length > 0 && args[0] == "quick")
 if (args.Length > 0 && args[0] == "render")
 {
     RenderBenchmark.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "physics")
+{
+    PhysicsStepBenchmark.Report();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmark).Assembly).Run(args);

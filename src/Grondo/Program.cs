@@ -4,6 +4,7 @@ using Grondo.Engine.Input;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 CommandLine options;
 try
@@ -31,6 +32,10 @@ catch (DirectoryNotFoundException e)
 {
     Console.Error.WriteLine(e.Message);
     return 3;
+}
+if (options.CheckData)
+{
+    return DataCheck.Run(contentRoot);
 }
 
 IPlatform platform;
@@ -77,4 +82,9 @@ catch (ContentException e)
 {
     Log.Error(e.Message);
     return 5;
+}
+catch (DataException e)
+{
+    Log.Error("The game's data is broken: " + e.Message);
+    return 6;
 }

@@ -7,7 +7,10 @@ public static class StandardModules
     {
         ArgumentNullException.ThrowIfNull(host);
         host.AddModule(new Input.InputModule());
+        host.AddModule(new Physics.PhysicsModule());
         host.AddModule(new Particles.ParticlesModule());
+        host.AddModule(new Audio.AudioModule());
+        host.AddModule(new UI.UiModule());
         host.AddModule(new Rendering.RenderModule());
     }
 }

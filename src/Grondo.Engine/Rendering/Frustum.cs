@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grondo.Engine.Core;
 
 namespace Grondo.Engine.Rendering;
 

@@ -51,7 +51,7 @@ public class MeshRenderer : Component
             var version = Transform.Version;
             if (version != boundsVersion || !ReferenceEquals(mesh, boundsMesh) || mesh.Version != boundsMeshVersion)
             {
-                var local = Rendering.Bounds.FromMinMax(mesh.BoundsMin, mesh.BoundsMax);
+                var local = Core.Bounds.FromMinMax(mesh.BoundsMin, mesh.BoundsMax);
                 worldBounds = local.Transformed(Transform.LocalToWorldMatrix);
                 boundsVersion = version;
                 boundsMesh = mesh;

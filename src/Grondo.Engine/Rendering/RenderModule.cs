@@ -92,18 +92,9 @@ public sealed class RenderModule : EngineModule
         }
         RepairBatches();
         CullViews();
-        if (backend != null)
-        {
-            backend.DrawFrame(views, PostProcessing);
-        }
-        else
-        {
-            var overlays = Overlays.All;
-            for (var i = 0; i < overlays.Count; i++)
-            {
-                overlays[i].DrawOverlay(NullPainter.Instance);
-            }
-        }
+        // Without a screen the overlays are not drawn: the interface keeps one painter per run and lays text out
+        // again whenever another one draws it, so a stand-in painter here would upset headless interface tests.
+        backend?.DrawFrame(views, PostProcessing);
     }
 
     public override void Shutdown()

@@ -1,3 +1,4 @@
+using Grondo.Engine.Core;
 namespace Grondo.Engine.Rendering;
 
 /// <summary>Static renderers of one material and layer, near each other, merged into one world-space mesh.</summary>

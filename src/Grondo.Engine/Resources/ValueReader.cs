@@ -59,7 +59,7 @@ public static class ValueReader
         {
             return ReadCore(v, type, file, where);
         }
-        catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException or KeyNotFoundException)
+        catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException or KeyNotFoundException or ArgumentException)
         {
             throw new ContentException(file, where, $"expected {Describe(type)}: {e.Message}");
         }

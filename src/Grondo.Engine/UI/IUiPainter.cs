@@ -7,6 +7,7 @@ namespace Grondo.Engine.UI;
 /// <summary>
 /// What the interface needs of the screen: filled rectangles, textures and text, in screen pixels with the origin at
 /// the top left. The renderer implements it over the GPU; headless runs use a painter that records or ignores.
+/// Keep one painter for the run: texts are measured (and laid out) again whenever another painter draws them.
 /// </summary>
 public interface IUiPainter
 {
@@ -24,4 +25,43 @@ public interface IUiPainter
     void BeginClip(Vector2 position, Vector2 size);
 
     void EndClip();
+
+    /// <summary>
+    /// Draws a quad with a colour per corner (gradients, radial fills, rotated widgets): four vertices in screen pixels
+    /// in order around the quad (either winding; a triangle repeats its last corner), texture coordinates 0 to 1 with v
+    /// from the top of the image, and no texture for a plain coloured quad. This fallback draws the quad's bounding box
+    /// in its mean colour; painters that can draw vertex lists override it.
+    /// </summary>
+    void DrawQuad(Texture? texture, ReadOnlySpan<UiVertex> corners)
+    {
+        if (corners.Length < 4)
+        {
+            return;
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var uvMin = new Vector2(float.MaxValue);
+        var uvMax = new Vector2(float.MinValue);
+        float r = 0, g = 0, b = 0, a = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var v = corners[i];
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+            uvMin = Vector2.Min(uvMin, v.Uv);
+            uvMax = Vector2.Max(uvMax, v.Uv);
+            r += v.Color.R;
+            g += v.Color.G;
+            b += v.Color.B;
+            a += v.Color.A;
+        }
+        var color = new Color(r / 4, g / 4, b / 4, a / 4);
+        if (texture == null)
+        {
+            FillRect(min, max - min, 0f, color);
+            return;
+        }
+        var source = new Vector4(uvMin.X * texture.Width, uvMin.Y * texture.Height, (uvMax.X - uvMin.X) * texture.Width, (uvMax.Y - uvMin.Y) * texture.Height);
+        DrawTexture(texture, source, min, max - min, 0f, color);
+    }
 }

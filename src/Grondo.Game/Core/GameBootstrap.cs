@@ -1,19 +1,36 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Interface;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Core;
 
 /// <summary>Registers the game's component kinds and scenes, and loads the first scene.</summary>
 public static class GameBootstrap
 {
-    public const string DefaultScene = "TestScene";
+    /// <summary>The scene the game starts in.</summary>
+    public const string FirstScene = "StartUp";
+
+    public const string TestScene = "TestScene";
 
     public static void Start(string? sceneName)
     {
+        ResetRunState();
         ComponentRegistry.RegisterAssembly(typeof(GameBootstrap).Assembly);
         ComponentRegistry.RegisterAssembly(typeof(SceneObject).Assembly);
-        SceneManager.Register(DefaultScene, BuildTestScene);
+        SceneManager.Register(TestScene, BuildTestScene);
+        SceneManager.Register(Demos.WidgetDemo.SceneName, Demos.WidgetDemo.Build);
+        SceneManager.Register(Demos.PhysicsDemo.SceneName, Demos.PhysicsDemo.Build);
         SceneManager.Register("RenderDemo", Demos.RenderDemo.Build);
-        SceneManager.LoadSceneNow(sceneName ?? DefaultScene);
+        SceneManager.LoadSceneNow(sceneName ?? FirstScene);
+    }
+
+    /// <summary>Forgets what a previous run in this process left in the static stores (tests boot the game many times).</summary>
+    private static void ResetRunState()
+    {
+        StartUpCode.pRanOnce = false;
+        Scripts.Reset();
+        Data.ResetToDefaults();
+        VoLocalization.Reset();
     }
 
     private static void BuildTestScene() => Demos.TestScene.Build();

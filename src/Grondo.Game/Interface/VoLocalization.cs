@@ -17,9 +17,6 @@ public static class VoLocalization
     public static string currentLanguage = "Example";
     public static List<SceneObject> localizeSceneObjects = [];
 
-    /// <summary>Refreshes a registered object when the language changes (the localized widget sets it).</summary>
-    public static Action<SceneObject>? refreshObject;
-
     public static string language
     {
         get => currentLanguage;
@@ -33,7 +30,7 @@ public static class VoLocalization
             {
                 if (o.IsAlive())
                 {
-                    refreshObject?.Invoke(o);
+                    o.GetComponent<VoLocalize>()?.LoadKey();
                 }
             }
         }

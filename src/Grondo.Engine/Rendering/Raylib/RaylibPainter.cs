@@ -41,6 +41,37 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         RL.DrawTexturePro(gpu, src, new Rectangle(position + half, size), half, rotationDegrees, tint.ToRaylib());
     }
 
+    /// <summary>A quad with a colour per corner through the library's batched quads, turned to its front-face winding.</summary>
+    public void DrawQuad(Texture? texture, ReadOnlySpan<UiVertex> corners)
+    {
+        if (corners.Length < 4 || texture is { BackendId: 0 })
+        {
+            return;
+        }
+        var area = 0f;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = corners[i].Position;
+            var b = corners[(i + 1) % 4].Position;
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        var flipV = texture is RenderTexture;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture?.BackendId ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (var k = 0; k < 4; k++)
+        {
+            // With y down the library's front faces have a negative area; reverse the corners of the other winding.
+            var v = corners[area > 0f ? 3 - k : k];
+            var c = v.Color.ToRaylib();
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     public void DrawText(string text, Vector2 position, float fontSize, float spacing, Core.Color color)
     {
         if (string.IsNullOrEmpty(text))

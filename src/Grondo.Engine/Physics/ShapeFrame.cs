@@ -1,0 +1,34 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Grondo.Engine.Physics;
+
+/// <summary>Where a collider's object sits in its body's frame: offset, turn and the object's world scale.</summary>
+internal readonly struct ShapeFrame(Vector3 offset, Quaternion rotation, Vector3 scale)
+{
+    public Vector3 Offset { get; } = offset;
+
+    public Quaternion Rotation { get; } = rotation;
+
+    public Vector3 Scale { get; } = Vector3.Abs(scale);
+
+    /// <summary>A point of the collider's object (already scaled) in the body's frame.</summary>
+    public Vector3 Place(Vector3 local) => Offset + Vector3.Transform(local, Rotation);
+
+    public JMatrix Linear(Quaternion extra)
+    {
+        var q = Rotation * extra;
+        JQuaternion jq = q;
+        return JMatrix.CreateFromQuaternion(jq);
+    }
+
+    public static float Positive(float v) => MathF.Max(v, 1e-4f);
+
+    /// <summary>Whether two frames place a shape the same, within what the eye and the solver can tell.</summary>
+    public bool Matches(in ShapeFrame other) =>
+        Vector3.DistanceSquared(Offset, other.Offset) < 1e-10f
+        && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - 1e-7f
+        && Vector3.DistanceSquared(Scale, other.Scale) < 1e-10f;
+
+    public bool SameScale(in ShapeFrame other) => Vector3.DistanceSquared(Scale, other.Scale) < 1e-10f;
+}

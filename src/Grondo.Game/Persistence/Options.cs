@@ -1,0 +1,22 @@
+using Grondo.Engine.Core;
+using Grondo.Engine.Rendering;
+using Grondo.Game.Cameras;
+
+namespace Grondo.Game.Persistence;
+
+/// <summary>Applies the visual settings.</summary>
+public static class Options
+{
+    /// <summary>Switches the engine to the quality level of <see cref="Data.quality"/> and sets the camera options for it.</summary>
+    public static void SetVisuals()
+    {
+        var level = (BuildPlatform.IsWeb ? "WebGL" : "") + Data.quality;
+        Log.Info("[Options] SetVisuals quality: " + Data.quality);
+        if (!QualitySettings.SetQualityLevel(level))
+        {
+            throw new DataException("Unknown quality setting!", "quality " + level);
+        }
+        CameraManager.SetPostProcessingEffects(Data.quality == "Fantastic");
+        CameraManager.SetCullingDistances(Data.quality);
+    }
+}
