@@ -5,6 +5,7 @@ using Grondo.Benchmarks;
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
+    FigureBenchmark.Report();
     return;
 }
 if (args.Length > 0 && args[0] == "render")

@@ -7,7 +7,7 @@ namespace Grondo.Engine.Core;
 /// <summary>
 /// Runs the frame loop over the platform, the modules and the scene:
 /// 1 poll the platform and input; 2 advance time; 3 physics steps (components, then the modules, then sequences waiting
-/// for the step); 4 starts, then the frame step; 5 sequences; 6 the late step; 7 destroys and a requested scene load;
+/// for the step); 4 starts, then the frame step; 5 sequences, then the modules' after-frame step (animation); 6 the late step; 7 destroys and a requested scene load;
 /// 8 render. The loop allocates nothing per frame in steady state.
 /// </summary>
 public sealed class EngineHost : IDisposable
@@ -129,6 +129,10 @@ public sealed class EngineHost : IDisposable
         world.Steps.RunPendingStarts();
         RunStep(world.Steps.Update, StepKind.Update);
         world.Coroutines.ResumeFrame();
+        for (var i = 0; i < modules.Count; i++)
+        {
+            modules[i].AfterFrameStep();
+        }
         RunStep(world.Steps.LateUpdate, StepKind.LateUpdate);
         for (var i = 0; i < modules.Count; i++)
         {

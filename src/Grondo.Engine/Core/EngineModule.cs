@@ -21,6 +21,14 @@ public abstract class EngineModule
     {
     }
 
+    /// <summary>
+    /// Phase 5, after the components' frame steps and the sequences, before their late steps: what the frame step set
+    /// (animation parameters) takes effect here, and late steps can still adjust the result (a bone turned after animation).
+    /// </summary>
+    public virtual void AfterFrameStep()
+    {
+    }
+
     /// <summary>Phase 6, after the components' late steps.</summary>
     public virtual void LateFrame()
     {

@@ -8,6 +8,7 @@ public static class StandardModules
         ArgumentNullException.ThrowIfNull(host);
         host.AddModule(new Input.InputModule());
         host.AddModule(new Physics.PhysicsModule());
+        host.AddModule(new Animation.AnimationModule());
         host.AddModule(new Particles.ParticlesModule());
         host.AddModule(new Audio.AudioModule());
         host.AddModule(new UI.UiModule());

@@ -9,11 +9,14 @@ namespace Grondo.Engine.Platform;
 /// </summary>
 public sealed class HeadlessRun : IDisposable
 {
-    private HeadlessRun(EngineHost host, HeadlessPlatform platform, string dataDirectory)
+    private readonly bool ownsDataDirectory;
+
+    private HeadlessRun(EngineHost host, HeadlessPlatform platform, string dataDirectory, bool ownsDataDirectory)
     {
         Host = host;
         Platform = platform;
         DataDirectory = dataDirectory;
+        this.ownsDataDirectory = ownsDataDirectory;
     }
 
     public EngineHost Host { get; }
@@ -24,7 +27,7 @@ public sealed class HeadlessRun : IDisposable
 
     /// <summary>
     /// Boots a headless engine. <paramref name="addModules"/> adds modules (none: the standard ones); the content
-    /// folder defaults to the game's.
+    /// folder defaults to the game's. A given data folder is kept at the end (a later run may read it); a temporary one is deleted.
     /// </summary>
     public static HeadlessRun Start(Action<EngineHost>? addModules = null, string? contentRoot = null, float frameSeconds = 1f / 60f, string? dataDirectory = null)
     {
@@ -40,7 +43,7 @@ public sealed class HeadlessRun : IDisposable
         (addModules ?? StandardModules.AddTo)(host);
         Log.WriteToConsole = false;
         host.Boot();
-        return new HeadlessRun(host, platform, data);
+        return new HeadlessRun(host, platform, data, ownsDataDirectory: dataDirectory == null);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
@@ -82,7 +85,7 @@ public sealed class HeadlessRun : IDisposable
         Log.WriteToConsole = true;
         try
         {
-            if (Directory.Exists(DataDirectory))
+            if (ownsDataDirectory && Directory.Exists(DataDirectory))
             {
                 Directory.Delete(DataDirectory, recursive: true);
             }

@@ -1,6 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Core;
 
@@ -66,6 +67,34 @@ public sealed class GenericFunctionsTests : IDisposable
         Assert.Same(top, GenericFunctionsScript.FindTopParentInCurrentLayer(top.Transform.GetChild(0).SceneObject, 15));
         Assert.Equal("Part4", GenericFunctionsScript.FindTopParentInCurrentLayer(chain, 15).Name);
         Assert.Same(outer, GenericFunctionsScript.FindTopParentInCurrentLayer(outer, 0));
+    }
+
+    [Fact]
+    public void ColoursFromFloatOrIntLists()
+    {
+        var floats = GenericFunctionsScript.ColorFromList([new DicEntry(1f), new DicEntry(0.5f), new DicEntry(0f)]);
+        Assert.Equal(new Color(1f, 0.5f, 0f, 1f), floats);
+        var ints = GenericFunctionsScript.ColorFromList([new DicEntry(255), new DicEntry(0), new DicEntry(51), new DicEntry(102)]);
+        Assert.Equal(1f, ints.R, 5);
+        Assert.Equal(0.2f, ints.B, 5);
+        Assert.Equal(0.4f, ints.A, 5);
+        Assert.Throws<DataException>(() => GenericFunctionsScript.VectorFromList([new DicEntry(1), new DicEntry(2f), new DicEntry(3f)]));
+    }
+
+    [Fact]
+    public void UnparentChildrenDetachesTheWholeHierarchyOrOnlyMeshes()
+    {
+        var root = new SceneObject("Root");
+        var mesh = Child(root, "Mesh");
+        mesh.AddComponent<Engine.Rendering.MeshRenderer>();
+        var plain = Child(mesh, "Plain");
+        var onlyMeshes = root.UnparentChildren(onlyMeshes: true);
+        Assert.Equal([mesh], onlyMeshes);
+        Assert.Null(mesh.Parent);
+        Assert.Same(mesh, plain.Parent);
+        var all = mesh.UnparentChildren();
+        Assert.Equal([mesh, plain], all);
+        Assert.Null(plain.Parent);
     }
 
     private static SceneObject Child(SceneObject parent, string name)

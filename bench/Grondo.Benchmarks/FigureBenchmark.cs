@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Grondo.Engine.Animation;
+using Grondo.Engine.Core;
+using Grondo.Engine.Platform;
+using Grondo.Game.Demos;
+
+namespace Grondo.Benchmarks;
+
+/// <summary>Thirty figures of the humanoid controller (walking, running, aiming and firing), one frame of animation and of the whole loop.</summary>
+[MemoryDiagnoser]
+public class FigureBenchmark
+{
+    private const int Figures = 30;
+
+    private HeadlessRun? run;
+    private List<Animator> animators = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        (run, animators) = Populate();
+        run.Step(120);
+    }
+
+    public static (HeadlessRun Run, List<Animator> Animators) Populate()
+    {
+        var r = HeadlessRun.Start(StandardModules.AddTo);
+        ComponentRegistry.RegisterAssembly(typeof(FigureBench).Assembly);
+        return (r, FigureBench.Build(Figures));
+    }
+
+    /// <summary>The animation step alone: the thirty animators advanced and posed.</summary>
+    [Benchmark]
+    public void Animate()
+    {
+        foreach (var a in animators)
+        {
+            a.Step(1f / 60f);
+        }
+    }
+
+    [Benchmark]
+    public void Frame() => run!.Host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup() => run?.Dispose();
+
+    /// <summary>A fast report without the harness: median cost of animating the thirty figures and bytes allocated.</summary>
+    public static void Report()
+    {
+        var (r, list) = Populate();
+        using (r)
+        {
+            // Long enough for the JIT's later tiers, so the figures are those of a running game.
+            r.Step(3000);
+            var samples = new double[2000];
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                r.Host.RunFrame();
+                samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Array.Sort(samples);
+            Console.WriteLine($"{list.Count} animated figures, whole headless frame: median {samples[samples.Length / 2]:F1} us, p95 {samples[samples.Length * 95 / 100]:F1} us, {allocated / (double)samples.Length:F2} bytes allocated per frame");
+        }
+    }
+}
