@@ -42,6 +42,10 @@ public static class RenderBenchmark
         RenderBenchScene.WithParticles = true;
         RenderBenchScene.Shapes = RenderBenchScene.RoundShapes;
         Console.WriteLine($"half the shapes round: bare loop {BareLoop(platform):F1} fps, engine {EngineLoop(platform).Fps:F1} fps");
+        RenderBenchScene.Shapes = RenderBenchScene.CityShapes;
+        RenderBenchScene.SpawnFigures = (count, at) => Grondo.Game.Demos.FigureBench.Build(count, at);
+        var (withFigures, _, figureStats) = EngineLoop(platform);
+        Console.WriteLine($"city mix with 30 animated figures: engine {withFigures:F1} fps, {figureStats.DrawCalls} draws");
     }
 
     private static (double Fps, double Allocated, RenderStats Stats) EngineLoop(IPlatform platform)
@@ -56,6 +60,7 @@ public static class RenderBenchmark
         });
         StandardModules.AddTo(host);
         host.Boot();
+        ComponentRegistry.RegisterAssembly(typeof(Grondo.Game.Demos.FigureBench).Assembly);
         SceneManager.Register("RenderBench", RenderBenchScene.Build);
         SceneManager.LoadSceneNow("RenderBench");
         for (var i = 0; i < WarmUp; i++)
