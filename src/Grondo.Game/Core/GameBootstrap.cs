@@ -21,6 +21,7 @@ public static class GameBootstrap
         SceneManager.Register(Demos.WidgetDemo.SceneName, Demos.WidgetDemo.Build);
         SceneManager.Register(Demos.PhysicsDemo.SceneName, Demos.PhysicsDemo.Build);
         SceneManager.Register(Demos.AnimationDemo.SceneName, Demos.AnimationDemo.Build);
+        SceneManager.Register("RenderDemo", Demos.RenderDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? FirstScene);
     }
 
@@ -33,9 +34,5 @@ public static class GameBootstrap
         VoLocalization.Reset();
     }
 
-    private static void BuildTestScene()
-    {
-        var test = new SceneObject("TestObject");
-        test.Transform.Position = new System.Numerics.Vector3(0, 1, 0);
-    }
+    private static void BuildTestScene() => Demos.TestScene.Build();
 }
