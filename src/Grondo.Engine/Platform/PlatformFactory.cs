@@ -43,6 +43,9 @@ public static class PlatformFactory
             "0" => false,
             _ => LikelyHardwareGl(),
         };
-        return new Raylib.RaylibPlatform(width, height, fullscreen, title, multisample);
+        return new Raylib.RaylibPlatform(width, height, fullscreen, title, multisample)
+        {
+            Input = Input.InputBackends.CreateRaylib(),
+        };
     }
 }
