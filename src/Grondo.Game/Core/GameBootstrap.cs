@@ -21,6 +21,7 @@ public static class GameBootstrap
         SceneManager.Register(Demos.WidgetDemo.SceneName, Demos.WidgetDemo.Build);
         SceneManager.Register(Demos.PhysicsDemo.SceneName, Demos.PhysicsDemo.Build);
         SceneManager.Register(Demos.AnimationDemo.SceneName, Demos.AnimationDemo.Build);
+        SceneManager.Register(Demos.ShowcaseDemo.SceneName, Demos.ShowcaseDemo.Build);
         SceneManager.Register("RenderDemo", Demos.RenderDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? FirstScene);
     }
