@@ -63,4 +63,14 @@ public sealed class CameraContentTests
 
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Information && l.Message.StartsWith("[AmbientManager]", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void EveryStyleHasItsSkyTexture()
+    {
+        foreach (var (name, style) in Data.Shared["AmbientStyle"].d)
+        {
+            var file = Path.Combine(DataTestSupport.ContentRoot, "Textures", "World", "Skybox" + style.d["SBT"].s + "_Texture.png");
+            Assert.True(File.Exists(file), name + " needs " + file);
+        }
+    }
 }
