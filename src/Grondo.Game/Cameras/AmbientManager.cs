@@ -12,6 +12,12 @@ namespace Grondo.Game.Cameras;
 /// </summary>
 public static class AmbientManager
 {
+    /// <summary>
+    /// Optional key of a style: the colour of the sky straight up (the horizon takes the fog colour, where haze meets
+    /// the sky). Without it the sky's top colour is left as it is.
+    /// </summary>
+    public const string SkyTopKey = "SKT";
+
     /// <summary>Shadow bias every style gives the sun.</summary>
     public const float SunShadowBias = 0.15f;
 
@@ -75,8 +81,9 @@ public static class AmbientManager
     }
 
     /// <summary>
-    /// Fills the scene's fog values and leaves the engine's own fog off: the distance fog is drawn by the camera's
-    /// post-processing from these values, so it is not drawn twice.
+    /// Fills the scene's fog values with the engine's fog switched on, then leaves it on only while post-processing is
+    /// wanted: distance fog belongs to the camera's post-processing set, so lower quality levels draw none, and the values
+    /// stay in the render settings for when it is switched on (<see cref="ApplyFogSwitch"/>).
     /// </summary>
     private static void ApplyFog()
     {
@@ -87,8 +94,16 @@ public static class AmbientManager
         RenderSettings.FogEnd = Key("FED").f;
         fogDensity = Key("FD").f;
         RenderSettings.FogDensity = fogDensity;
-        RenderSettings.Fog = false;
+        RenderSettings.SkyHorizonColor = fogColor.ToColor();
+        if (ambientStyle.TryGetValue(SkyTopKey, out var top))
+        {
+            RenderSettings.SkyTopColor = Color32.From(GenericFunctionsScript.ColorFromList(top.l)).ToColor();
+        }
+        ApplyFogSwitch(CameraManager.postProcessingEffects);
     }
+
+    /// <summary>Draws the distance fog exactly while post-processing is on.</summary>
+    public static void ApplyFogSwitch(bool aPostProcessing) => RenderSettings.Fog = aPostProcessing;
 
     private static Color ColorOf(string aKey) => GenericFunctionsScript.ColorFromList(Key(aKey).l);
 

@@ -21,12 +21,17 @@ public static partial class CameraManager
     public static void SetPostProcessingEffects(bool aState) => SetPostProcessingEffects(null, aState);
 
     /// <summary>
-    /// Keeps whether post-processing is wanted. The renderer reads <see cref="postProcessingEffects"/>; cameras carry no
-    /// effect components of their own that would need switching here.
+    /// Keeps whether post-processing is wanted and switches the distance fog with it (the fog is one of those effects).
+    /// The renderer's own pass (vignette, colour grade) follows the quality level; cameras carry no effect components
+    /// that would need switching one by one, so the camera argument selects nothing more.
     /// </summary>
     public static void SetPostProcessingEffects(SceneObject? aCamera, bool aState)
     {
         postProcessingEffects = aState;
+        if (AmbientManager.ambientStyleString != null)
+        {
+            AmbientManager.ApplyFogSwitch(aState);
+        }
     }
 
     public static void SetCullingDistances(string aQuality) => SetCullingDistances(null, aQuality);

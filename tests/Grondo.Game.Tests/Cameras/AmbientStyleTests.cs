@@ -10,7 +10,7 @@ namespace Grondo.Game.Tests.Cameras;
 public sealed class AmbientStyleTests : IDisposable
 {
     private const string TestStyles = """
-        TestInts [#ALC:[40,55,55], #SBT:Nowhere, #SLC:[255,128,0], #SLI:0.75, #HSS:0.3, #FC:[10,20,30], #FSD:12.0, #FED:340.0, #FD:0.004]
+        TestInts [#ALC:[40,55,55], #SBT:Nowhere, #SLC:[255,128,0], #SLI:0.75, #HSS:0.3, #FC:[10,20,30], #FSD:12.0, #FED:340.0, #FD:0.004, #SKT:[1,2,3]]
         TestFloats [#ALC:[0.5,0.5,0.5], #SBT:Nowhere, #SLC:[1.0,1.0,1.0,0.5], #SLI:1.0, #HSS:0.5, #FC:[0.2,0.4,0.6], #FSD:1.0, #FED:2.0, #FD:0.1]
         TestNoFog [#ALC:[1,2,3], #SBT:Nowhere, #SLC:[4,5,6], #SLI:0.5, #HSS:0.5]
         TestBadIntensity [#ALC:[9,9,9], #SBT:Nowhere, #SLC:[4,5,6], #SLI:1, #HSS:0.5, #FC:[1,1,1], #FSD:1.0, #FED:2.0, #FD:0.1]
@@ -36,13 +36,17 @@ public sealed class AmbientStyleTests : IDisposable
 
     public void Dispose()
     {
+        CameraManager.postProcessingEffects = false;
         Data.ResetToDefaults();
         run.Dispose();
     }
 
-    [Fact]
-    public void AStyleLightsTheSceneAndLeavesItsFogValuesWithTheEnginesFogOff()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStyleLightsTheSceneAndDrawsItsFogOnlyWithPostProcessing(bool aPostProcessing)
     {
+        CameraManager.postProcessingEffects = aPostProcessing;
         AmbientManager.SetAmbientStyle("TestInts");
         var once = Snapshot();
         AmbientManager.SetAmbientStyle("TestInts");
@@ -52,11 +56,26 @@ public sealed class AmbientStyleTests : IDisposable
         Assert.Equal(Color.FromBytes(40, 55, 55), RenderSettings.AmbientColor);
         Assert.Equal((Color.FromBytes(255, 128, 0), 0.75f), (sun.Color, sun.Intensity));
         Assert.Equal(0.3f, AmbientManager.shadowStrength);
-        Assert.False(RenderSettings.Fog);
+        Assert.Equal(aPostProcessing, RenderSettings.Fog);
         Assert.Equal((Color.FromBytes(10, 20, 30), 12f, 340f, 0.004f), (RenderSettings.FogColor, RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity));
         Assert.Equal("TestInts", AmbientManager.ambientStyleString);
         Assert.Same(sky.Material, AmbientManager.skyboxMaterial);
         Assert.Null(sky.Material.Texture);
+        Assert.Equal(RenderSettings.FogColor, RenderSettings.SkyHorizonColor);
+        Assert.Equal(Color.FromBytes(1, 2, 3), RenderSettings.SkyTopColor);
+    }
+
+    [Fact]
+    public void SwitchingPostProcessingSwitchesTheFogOfTheStyleInForce()
+    {
+        CameraManager.postProcessingEffects = false;
+        AmbientManager.SetAmbientStyle("TestInts");
+
+        CameraManager.SetPostProcessingEffects(true);
+        Assert.True(RenderSettings.Fog);
+        Assert.Equal(340f, RenderSettings.FogEnd);
+        CameraManager.SetPostProcessingEffects(false);
+        Assert.False(RenderSettings.Fog);
     }
 
     [Fact]
