@@ -36,19 +36,19 @@ public sealed class GameCameraTests : IDisposable
     [Fact]
     public void TheSkyCameraTurnsWithTheViewButStaysAtItsHeight()
     {
-        var sky = Loader.LoadSceneObject("Cameras/Sky")!;
-        sky.GetComponentInChildren<SkyboxCameraScript>()!.verticalOffset = 40f;
+        var skyCamera = SceneObject.Find("SkyboxCamera")!;
+        skyCamera.GetComponent<SkyboxCameraScript>()!.verticalOffset = 40f;
         CameraManager.UpdateSetting("fov", 35f);
         game.Run.Step(2);
 
         var main = CameraManager.activeCamera!;
-        var skyCamera = SceneObject.Find("SkyboxCamera")!;
         Assert.Equal(new Vector3(0f, 40f, 0f), skyCamera.Transform.Position);
         Assert.True(MathX.Angle(main.Transform.Rotation, skyCamera.Transform.Rotation) < 0.01f);
         Assert.Equal(35f, skyCamera.GetComponent<Camera>()!.FieldOfView);
 
         AmbientManager.SetAmbientStyle("Level3");
         Assert.Same(SceneObject.Find("Skybox_Prefab")!.GetComponent<MeshRenderer>()!.Material, AmbientManager.skyboxMaterial);
+        Assert.Same(main.GetComponent<Camera>(), Camera.Main);
     }
 
     [Fact]
