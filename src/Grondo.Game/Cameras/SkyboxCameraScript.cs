@@ -5,7 +5,9 @@ namespace Grondo.Game.Cameras;
 
 /// <summary>
 /// Keeps the sky camera in step with the main camera: same viewport, rotation and field of view, but always at
-/// (0, <see cref="verticalOffset"/>, 0), so the sky turns with the view and never comes nearer.
+/// (0, <see cref="verticalOffset"/>, 0), so the sky turns with the view and never comes nearer. Late steps run in the
+/// order components were enabled, and the level makes the main camera while it wakes, before the scene's sky object:
+/// so the sky takes the view of the same frame.
 /// </summary>
 public sealed class SkyboxCameraScript : Component
 {

@@ -49,6 +49,11 @@ public sealed class GameCameraTests : IDisposable
         AmbientManager.SetAmbientStyle("Level3");
         Assert.Same(SceneObject.Find("Skybox_Prefab")!.GetComponent<MeshRenderer>()!.Material, AmbientManager.skyboxMaterial);
         Assert.Same(main.GetComponent<Camera>(), Camera.Main);
+
+        // Within the same frame: the sky never shows the last frame's view.
+        SceneObject.Find("StartMenuCamera_Dummy")!.Transform.Rotate(MathX.Up, 90f);
+        game.Run.Step();
+        Assert.True(MathX.Angle(main.Transform.Rotation, skyCamera.Transform.Rotation) < 0.01f);
     }
 
     [Fact]
