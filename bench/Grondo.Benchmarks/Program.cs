@@ -1,11 +1,16 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// "quick" runs the fast reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
+// "quick", "physics" and "render" (windowed, needs a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
     FigureBenchmark.Report();
+    return;
+}
+if (args.Length > 0 && args[0] == "render")
+{
+    RenderBenchmark.Run();
     return;
 }
 if (args.Length > 0 && args[0] == "physics")

@@ -27,6 +27,8 @@ internal sealed class CommandLine
 
     public bool Fullscreen { get; private set; }
 
+    public string? Quality { get; private set; }
+
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -41,6 +43,7 @@ internal sealed class CommandLine
           --content DIR       read the game's content from DIR
           --width W --height H  window size
           --fullscreen        start full screen
+          --quality NAME      start at a quality level (Fastest, Simple, Fantastic)
         """;
 
     public static CommandLine Parse(string[] args)
@@ -70,6 +73,7 @@ internal sealed class CommandLine
                 case "--width": c.Width = Math.Max(320, NextInt()); break;
                 case "--height": c.Height = Math.Max(180, NextInt()); break;
                 case "--fullscreen": c.Fullscreen = true; break;
+                case "--quality": c.Quality = Next(); break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException($"Unknown flag \"{args[i]}\".");
             }

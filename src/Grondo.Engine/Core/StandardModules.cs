@@ -9,7 +9,9 @@ public static class StandardModules
         host.AddModule(new Input.InputModule());
         host.AddModule(new Physics.PhysicsModule());
         host.AddModule(new Animation.AnimationModule());
+        host.AddModule(new Particles.ParticlesModule());
         host.AddModule(new Audio.AudioModule());
         host.AddModule(new UI.UiModule());
+        host.AddModule(new Rendering.RenderModule());
     }
 }

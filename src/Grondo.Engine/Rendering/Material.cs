@@ -1,3 +1,4 @@
+using System.Numerics;
 using Grondo.Engine.Core;
 
 namespace Grondo.Engine.Rendering;
@@ -5,6 +6,8 @@ namespace Grondo.Engine.Rendering;
 /// <summary>How a surface looks: a colour, an optional texture, emission and transparency. Shared by reference.</summary>
 public class Material
 {
+    private static int nextId;
+
     public string Name { get; set; } = "Material";
 
     public Color Color { get; set; } = Color.White;
@@ -19,5 +22,20 @@ public class Material
     /// <summary>Unlit surfaces ignore the sun and the ambient light (sky, glows, markers).</summary>
     public bool Unlit { get; set; }
 
-    public Material Clone() => (Material)MemberwiseClone();
+    public MaterialPattern Pattern { get; set; }
+
+    public Color PatternColor { get; set; } = new(0.2f, 0.2f, 0.2f);
+
+    /// <summary>Pattern repeats across the texture coordinates' 0 to 1 range.</summary>
+    public Vector2 PatternScale { get; set; } = new(4f, 4f);
+
+    /// <summary>Tells materials apart for sorting and batching; a clone gets its own.</summary>
+    internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
+
+    public Material Clone()
+    {
+        var copy = (Material)MemberwiseClone();
+        copy.Id = Interlocked.Increment(ref nextId);
+        return copy;
+    }
 }

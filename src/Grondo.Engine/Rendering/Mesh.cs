@@ -11,7 +11,18 @@ public class Mesh
 {
     public string Name { get; set; } = "Mesh";
 
-    public Vector3[] Vertices { get; set; } = [];
+    private Vector3[] vertices = [];
+
+    /// <summary>Positions; setting them also refreshes the bounds (editing in place needs <see cref="MarkChanged"/>).</summary>
+    public Vector3[] Vertices
+    {
+        get => vertices;
+        set
+        {
+            vertices = value ?? [];
+            RecalculateBounds();
+        }
+    }
 
     public Vector3[] Normals { get; set; } = [];
 

@@ -5,6 +5,13 @@ namespace Grondo.Engine.Rendering;
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
 public class MeshRenderer : Component
 {
+    internal int RegistrySlot = -1;
+    private int boundsVersion = -1;
+    private int boundsMeshVersion = -1;
+    private Mesh? boundsMesh;
+    private Bounds worldBounds;
+    private StaticBatch? batch;
+
     /// <summary>A shape made at load; <see cref="Mesh"/> wins when set.</summary>
     public PrimitiveType Primitive { get; set; } = PrimitiveType.Cube;
 
@@ -14,4 +21,55 @@ public class MeshRenderer : Component
 
     /// <summary>Never moves: the renderer may merge it with other static surfaces of the same look.</summary>
     public bool IsStatic { get; set; }
+
+    /// <summary>The mesh drawn: <see cref="Mesh"/>, or the shared mesh of <see cref="Primitive"/>.</summary>
+    public Mesh SharedMesh => Mesh ?? PrimitiveMeshes.Get(Primitive);
+
+    /// <summary>What is drawn far from the camera: a primitive's low-detail mesh, or the same mesh.</summary>
+    public Mesh LowDetailMesh => Mesh ?? PrimitiveMeshes.GetLowDetail(Primitive);
+
+    /// <summary>The merged batch this renderer is drawn in, if any.</summary>
+    internal StaticBatch? Batch
+    {
+        get => batch;
+        set
+        {
+            batch = value;
+            WasBatched |= value != null;
+        }
+    }
+
+    /// <summary>Once taken out of a batch (it moved or changed), a renderer is drawn on its own until the next full merge.</summary>
+    internal bool WasBatched { get; set; }
+
+    /// <summary>The world-space box around the drawn mesh.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var mesh = SharedMesh;
+            var version = Transform.Version;
+            if (version != boundsVersion || !ReferenceEquals(mesh, boundsMesh) || mesh.Version != boundsMeshVersion)
+            {
+                var local = Core.Bounds.FromMinMax(mesh.BoundsMin, mesh.BoundsMax);
+                worldBounds = local.Transformed(Transform.LocalToWorldMatrix);
+                boundsVersion = version;
+                boundsMesh = mesh;
+                boundsMeshVersion = mesh.Version;
+            }
+            return worldBounds;
+        }
+    }
+
+    protected override void OnEnable() => RenderRegistry.Renderers.Add(this);
+
+    protected override void OnDisable() => RenderRegistry.Renderers.Remove(this);
+
+    protected override void OnCloned(Component original)
+    {
+        RegistrySlot = -1;
+        batch = null;
+        WasBatched = false;
+        boundsVersion = -1;
+    }
 }

@@ -2,7 +2,7 @@ using Grondo.Engine.Core;
 
 namespace Grondo.Engine.Rendering;
 
-/// <summary>Scene-wide light and air: the ambient colour and the fog.</summary>
+/// <summary>Scene-wide light and air: the ambient colour, the fog and the sky.</summary>
 public static class RenderSettings
 {
     public static Color AmbientColor { get; set; } = new(0.35f, 0.38f, 0.45f);
@@ -18,4 +18,26 @@ public static class RenderSettings
     public static float FogStart { get; set; }
 
     public static float FogEnd { get; set; }
+
+    /// <summary>Sky colour straight up; cameras clearing to the sky fade from it to the horizon colour.</summary>
+    public static Color SkyTopColor { get; set; } = new(0.28f, 0.47f, 0.78f);
+
+    public static Color SkyHorizonColor { get; set; } = new(0.72f, 0.8f, 0.9f);
+
+    /// <summary>Below the horizon, where no ground is drawn (the fog colour stands in for it while fog is on).</summary>
+    public static Color SkyGroundColor { get; set; } = new(0.42f, 0.43f, 0.45f);
+
+    /// <summary>Puts every value back to its default (done when the engine boots).</summary>
+    public static void Reset()
+    {
+        AmbientColor = new(0.35f, 0.38f, 0.45f);
+        Fog = false;
+        FogColor = new(0.7f, 0.75f, 0.82f);
+        FogDensity = 0.01f;
+        FogStart = 0f;
+        FogEnd = 0f;
+        SkyTopColor = new(0.28f, 0.47f, 0.78f);
+        SkyHorizonColor = new(0.72f, 0.8f, 0.9f);
+        SkyGroundColor = new(0.42f, 0.43f, 0.45f);
+    }
 }

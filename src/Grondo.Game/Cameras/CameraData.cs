@@ -2,12 +2,16 @@ using System.Numerics;
 
 namespace Grondo.Game.Cameras;
 
-/// <summary>A camera's general settings and timing, filled from the shared section "Cameras" by field name.</summary>
+/// <summary>
+/// A camera's general settings and timing. It lives as long as the camera: each switch of settings fills it again on
+/// top of what it holds, so a key that the new entry leaves out keeps its value.
+/// </summary>
 public sealed class CameraData
 {
     public bool allowInput;
     public bool debug;
     public int id;
+    public CameraManager.STATES state = CameraManager.STATES.Follow;
     public string settings = "Default";
     public bool useUnscaledDeltaTime;
     public float deltaTime = 0.01f;
@@ -16,7 +20,7 @@ public sealed class CameraData
     public float myDelta;
     public bool shake = true;
 
-    /// <summary>Current shake strength in degrees; other parts set it to shake the view.</summary>
+    /// <summary>Current shake strength in degrees; other parts set it, the camera lets it die away at 13.33 a second.</summary>
     public float shakeIntensity;
 
     public Quaternion shakeSourceRotation = Quaternion.Identity;

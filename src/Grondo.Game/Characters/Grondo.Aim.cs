@@ -30,7 +30,7 @@ public sealed partial class Grondo
     {
         Vector3 origin;
         Vector3 direction;
-        if (CameraManager.activeCameraData.settings == "GrondoReverse" || !cameraObject.IsAlive())
+        if (CameraManager.activeCameraData?.settings == "GrondoReverse" || !cameraObject.IsAlive())
         {
             origin = BulletOrigin();
             direction = weapon.initialized ? weapon.bulletDirection : Transform.Forward;

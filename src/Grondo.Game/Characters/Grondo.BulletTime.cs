@@ -29,7 +29,10 @@ public sealed partial class Grondo
         if (isInBulletTime)
         {
             characterData.bulletTimeAsPercentage = MathF.Max(0f, characterData.bulletTimeAsPercentage - 0.25f * dt);
-            CameraManager.activeCameraData.shakeIntensity = 0f;
+            if (CameraManager.activeCameraData != null)
+            {
+                CameraManager.activeCameraData.shakeIntensity = 0f;
+            }
         }
         else
         {

@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
-using Grondo.Game.Persistence;
 using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Core;
 
@@ -41,6 +41,7 @@ public sealed class LevelScript : Component
     protected override void OnDestroy()
     {
         Time.TimeScale = 1f;
+        Time.FixedDeltaTime = 0.02f;
         if (Data.music)
         {
             Grondo.Engine.Audio.AudioListener.Volume = 1f;

@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Resources;
-using Grondo.Game.Persistence;
 using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Core;
 

@@ -34,11 +34,8 @@ public static class HeroDemo
         sun.Transform.Rotation = MathX.Euler(50f, -30f, 0f);
         sun.AddComponent<Light>();
 
-        var camera = new SceneObject("Camera1");
-        camera.Transform.Position = new Vector3(0f, 4f, -12f);
-        camera.AddComponent<Camera>().FieldOfView = 60f;
         CameraManager.Initialize();
-        CameraManager.activeCamera = camera;
+        CameraManager.AddCamera();
 
         WeaponManager.Initialize();
         CharacterManager.Initialize();
@@ -47,8 +44,8 @@ public static class HeroDemo
         CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);
         var hero = Scripts.grondo!;
         CameraManager.UpdateSettings("Grondo", hero.SceneObject);
+        CameraManager.AllowInput(true);
         hero.AllowInput(true);
-        camera.AddComponent<DemoHeroCamera>().Target = hero.Transform;
     }
 
     /// <summary>The settings and shared data, read as the start-up does; once per run.</summary>

@@ -21,7 +21,7 @@ public class Vehicle : Component
         vehicleInUseData.inUse = true;
         vehicleInUseData.driver = aDriver;
         aDriver.SetActive(false);
-        vehicleInUseData.previousCameraSetting = CameraManager.activeCameraData.settings;
+        vehicleInUseData.previousCameraSetting = CameraManager.activeCameraData?.settings ?? "";
         EnterVehicleSpecific();
         return true;
     }

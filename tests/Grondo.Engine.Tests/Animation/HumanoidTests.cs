@@ -178,7 +178,7 @@ public sealed class HumanoidTests : IDisposable
             Assert.Equal(FigureBuilder.JointNames.Length, o.GetComponent<Animator>()!.BoundJointCount);
         }
         var shirt = copy.Transform.Find("EnemySoldier Root/EnemySoldier Pelvis/EnemySoldier Spine/EnemySoldier Spine Mesh")!;
-        Assert.Equal(new Color(1, 0, 0), shirt.SceneObject.GetComponent<Rendering.MeshRenderer>()!.Material.Color);
+        Assert.Equal(new Color(1, 0, 0), shirt.SceneObject.GetComponent<Grondo.Engine.Rendering.MeshRenderer>()!.Material.Color);
         run.Step(5);
         var pelvis = first.Transform.Find("EnemySoldier Root/EnemySoldier Pelvis")!;
         var rest = pelvis.LocalPosition;

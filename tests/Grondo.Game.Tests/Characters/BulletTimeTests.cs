@@ -18,7 +18,7 @@ public sealed class BulletTimeTests : IDisposable
         Input.SetVirtualButton("GrondoTime", true);
         world.Run.Step(3);
         Assert.True(hero.isInBulletTime);
-        Assert.Equal((0.1f, 0.002f, "GrondoBulletTime"), (Time.TimeScale, Time.FixedDeltaTime, CameraManager.activeCameraData.settings));
+        Assert.Equal((0.1f, 0.002f, "GrondoBulletTime"), (Time.TimeScale, Time.FixedDeltaTime, CameraManager.activeCameraData!.settings));
         var bar = hero.characterData.bulletTimeAsPercentage;
         world.Run.StepSeconds(1f);
         Assert.Equal(bar - 0.25f, hero.characterData.bulletTimeAsPercentage, 0.02f);
@@ -26,7 +26,7 @@ public sealed class BulletTimeTests : IDisposable
         Input.SetVirtualButton("GrondoTime", false);
         world.Run.Step(3);
         Assert.False(hero.isInBulletTime);
-        Assert.Equal((1f, 0.02f, "Grondo"), (Time.TimeScale, Time.FixedDeltaTime, CameraManager.activeCameraData.settings));
+        Assert.Equal((1f, 0.02f, "Grondo"), (Time.TimeScale, Time.FixedDeltaTime, CameraManager.activeCameraData!.settings));
         bar = hero.characterData.bulletTimeAsPercentage;
         world.Run.StepSeconds(1f);
         Assert.Equal(bar + 0.1f, hero.characterData.bulletTimeAsPercentage, 0.02f);

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Grondo.Engine.Core;
 using Grondo.Engine.Input;
-using Grondo.Game.Cameras;
 using Grondo.Game.Combat;
 using W = Grondo.Game.Combat.WeaponManager.WEAPONS;
 
@@ -98,9 +96,6 @@ public sealed class GrondoInventoryTests
     public void WithNoWeaponLeftNothingFiresAndTheAimIsMeasuredFromTheHero()
     {
         using var world = new HeroWorld();
-        var camera = new SceneObject("Camera1");
-        camera.Transform.SetPositionAndRotation(new Vector3(20f, 1.5f, -3f), Quaternion.Identity);
-        CameraManager.activeCamera = camera;
         HeroWorld.Block("Wall", new Vector3(20f, 2f, 10f), new Vector3(10f, 4f, 1f));
         var hero = world.Hero(new Vector3(20f, 0.05f, 0f));
         hero.weapon.ammo = 0;

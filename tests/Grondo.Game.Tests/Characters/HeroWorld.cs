@@ -38,7 +38,7 @@ internal sealed class HeroWorld : IDisposable
         listener = (_, message) => Lines.Add(message);
         Log.AddListener(listener);
         CameraManager.Initialize();
-        CameraManager.activeCameraData = new CameraData();
+        CameraManager.AddCamera();
         WeaponManager.Initialize();
         CharacterManager.Initialize();
         VehicleManager.vehicles.Clear();
@@ -65,6 +65,7 @@ internal sealed class HeroWorld : IDisposable
         spawn.Transform.SetPositionAndRotation(position, MathX.Euler(0f, 90f, 0f));
         Assert.True(CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn));
         var hero = Scripts.grondo!;
+        CameraManager.UpdateSettings("Grondo", hero.SceneObject);
         hero.AllowInput(true);
         Run.Step(2);
         return hero;

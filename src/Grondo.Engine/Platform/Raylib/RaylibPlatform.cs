@@ -1,0 +1,186 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Grondo.Engine.Core;
+using Grondo.Engine.Input;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Grondo.Engine.Platform.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable window with its GL context, frame timing, full screen as a borderless window, and
+/// screenshots. Escape never closes it; only the window's close button does. All calls run on the thread that made it.
+/// </summary>
+internal sealed class RaylibPlatform : IPlatform
+{
+    /// <summary>The longest frame reported; a dragged window or a breakpoint counts as this.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double lastPoll;
+    private float frameSeconds;
+    private int windowedWidth;
+    private int windowedHeight;
+    private bool presentedSinceLastPoll;
+    private bool disposed;
+
+    public RaylibPlatform(int width, int height, bool fullscreen, string title, bool multisample)
+    {
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException($"The window ({width}x{height}) could not be opened; see the log above.");
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        windowedWidth = width;
+        windowedHeight = height;
+        Multisampled = multisample;
+        if (fullscreen)
+        {
+            SetFullscreen(true);
+        }
+        lastPoll = clock.Elapsed.TotalSeconds;
+    }
+
+    public bool IsHeadless => false;
+
+    public bool Multisampled { get; }
+
+    public int ScreenWidth => RL.GetScreenWidth();
+
+    public int ScreenHeight => RL.GetScreenHeight();
+
+    public bool IsFocused => RL.IsWindowFocused() && !RL.IsWindowMinimized();
+
+    public bool IsFullscreen { get; private set; }
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>The device reader; the input backend for this window is set by whoever wires the game.</summary>
+    public IInputBackend Input { get; set; } = new NullInputBackend();
+
+    public string GraphicsDescription =>
+        $"raylib {RaylibLog.LibraryVersion}, OpenGL {RaylibLog.GlVersion} on {RaylibLog.Renderer}{(Multisampled ? ", 4x MSAA" : "")}".Trim();
+
+    /// <summary>Draws the last frame again (set by the renderer) so a screenshot can be taken after the frame was shown.</summary>
+    internal Action? Redraw { get; set; }
+
+    /// <summary>The renderer opens the frame; the window shows it in <see cref="Present"/>.</summary>
+    internal static void BeginFrame() => RL.BeginDrawing();
+
+    /// <summary>Shows the frame; this also reads the window's events and waits for the target frame rate.</summary>
+    internal void Present()
+    {
+        RL.EndDrawing();
+        presentedSinceLastPoll = true;
+    }
+
+    public void PollEvents()
+    {
+        if (!presentedSinceLastPoll)
+        {
+            // Nothing drew last frame (no renderer in this run): events must still be read or the window freezes.
+            RL.PollInputEvents();
+        }
+        presentedSinceLastPoll = false;
+        var now = clock.Elapsed.TotalSeconds;
+        frameSeconds = (float)Math.Clamp(now - lastPoll, 0.0, MaxFrameSeconds);
+        lastPoll = now;
+    }
+
+    public float FrameSeconds() => frameSeconds;
+
+    public void SetTargetFrameRate(int fps) => RL.SetTargetFPS(Math.Max(fps, 0));
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen == IsFullscreen)
+        {
+            return;
+        }
+        if (fullscreen)
+        {
+            windowedWidth = RL.GetScreenWidth();
+            windowedHeight = RL.GetScreenHeight();
+        }
+        RL.ToggleBorderlessWindowed();
+        IsFullscreen = fullscreen;
+        if (!fullscreen)
+        {
+            RL.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+
+    public void SetWindowSize(int width, int height)
+    {
+        windowedWidth = Math.Max(width, 320);
+        windowedHeight = Math.Max(height, 180);
+        if (!IsFullscreen)
+        {
+            RL.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+
+    public IReadOnlyList<(int Width, int Height)> DisplayModes()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        return DisplayModeList.For(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+    }
+
+    public unsafe bool SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+        // The shown frame's buffer is gone after the swap, so the frame is drawn once more and read before it is shown.
+        RL.BeginDrawing();
+        Redraw?.Invoke();
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        presentedSinceLastPoll = true;
+        try
+        {
+            return image.Data != null && RL.ExportImage(image, path);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void OpenUrl(string url)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Win32Exception e)
+        {
+            Log.Warning($"[Platform] Could not open {url} with {opener}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        RL.CloseWindow();
+    }
+}

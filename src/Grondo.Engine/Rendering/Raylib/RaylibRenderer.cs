@@ -1,0 +1,225 @@
+using System.Numerics;
+using Grondo.Engine.Platform.Raylib;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Grondo.Engine.Rendering.Raylib;
+
+/// <summary>
+/// Draws the culled views with the GPU library: each camera clears its viewport (sky gradient, colour or depth), then
+/// draws opaque surfaces grouped by material, particles, and transparent surfaces farthest first. Screen cameras draw
+/// into an off-screen image while post-processing is on, which is then shown through the grading shader. The overlays
+/// come last, straight onto the screen.
+/// </summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    private readonly RaylibPlatform window;
+    private readonly SurfaceShader surface = new();
+    private readonly GpuMeshCache meshes = new();
+    private readonly ParticleDrawer particles = new();
+    private readonly RaylibPainter painter = new();
+    private readonly RenderTargets targets = new();
+    private readonly Shader post;
+    private readonly List<Texture2D> loadedTextures = [];
+    private RenderTexture2D postTarget;
+
+    public RaylibRenderer(RaylibPlatform window)
+    {
+        this.window = window;
+        post = RL.LoadShaderFromMemory((string?)null!, Shaders.PostFragment);
+    }
+
+    public void DrawFrame(IReadOnlyList<RenderView> views, bool postProcessing)
+    {
+        RaylibPlatform.BeginFrame();
+        DrawContents(views, postProcessing);
+        window.Present();
+        meshes.EndFrame();
+    }
+
+    /// <summary>Everything of a frame between opening and showing it (the screenshot draws it again).</summary>
+    public void DrawContents(IReadOnlyList<RenderView> views, bool postProcessing)
+    {
+        // Index loops: a foreach over the interface would allocate an enumerator every frame.
+        for (var i = 0; i < views.Count; i++)
+        {
+            var view = views[i];
+            if (view.Camera.TargetTexture is { } texture)
+            {
+                RL.BeginTextureMode(targets.Get(texture));
+                DrawView(view, texture.Width, texture.Height);
+                RL.EndTextureMode();
+            }
+        }
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+        var graded = postProcessing && RL.IsShaderValid(post) && HasScreenCamera(views);
+        if (graded)
+        {
+            EnsurePostTarget(width, height);
+            RL.BeginTextureMode(postTarget);
+        }
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i].Camera.TargetTexture == null)
+            {
+                DrawView(views[i], width, height);
+            }
+        }
+        if (graded)
+        {
+            RL.EndTextureMode();
+            RL.BeginShaderMode(post);
+            RL.DrawTextureRec(postTarget.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+            RL.EndShaderMode();
+        }
+        DrawOverlays();
+    }
+
+    private void DrawOverlays()
+    {
+        var overlays = Overlays.All;
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            overlays[i].DrawOverlay(painter);
+            painter.ResetClips();
+        }
+    }
+
+    private static bool HasScreenCamera(IReadOnlyList<RenderView> views)
+    {
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i].Camera.TargetTexture == null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void DrawView(RenderView view, int targetWidth, int targetHeight)
+    {
+        var camera = view.Camera;
+        var rect = camera.PixelRect;
+        var x = (int)rect.X;
+        var y = (int)rect.Y;
+        var w = (int)rect.Z;
+        var h = (int)rect.W;
+        Clear(camera, x, y, w, h);
+        var fog = FogState.For(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, targetHeight - (y + h), w, h);
+        RL.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Handedness.ToGpuLayout(view.Projection));
+        Rlgl.SetMatrixModelView(Handedness.ToGpuLayout(view.View));
+        surface.SetScene(view.Eye, fog);
+        DrawItems(view.Opaque);
+        particles.Draw(view, fog);
+        if (view.Transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            DrawItems(view.Transparent);
+            Rlgl.EnableDepthMask();
+        }
+        RL.EndMode3D();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private void DrawItems(List<DrawItem> items)
+    {
+        Material? current = null;
+        foreach (var item in items)
+        {
+            if (!ReferenceEquals(item.Material, current))
+            {
+                current = item.Material;
+                surface.SetMaterial(current);
+            }
+            var transform = Handedness.ToGpuLayout(item.World);
+            foreach (var part in meshes.Get(item.Mesh))
+            {
+                RL.DrawMesh(part, surface.Material, transform);
+            }
+        }
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing)
+        {
+            return;
+        }
+        RL.BeginScissorMode(x, y, w, h);
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                RL.ClearBackground(camera.ClearColor.ToRaylib());
+                break;
+            case CameraClearFlags.Sky:
+                ClearDepth();
+                SkyGradient.Draw(camera, x, y, w, h);
+                break;
+            default:
+                ClearDepth();
+                break;
+        }
+        RL.EndScissorMode();
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void EnsurePostTarget(int width, int height)
+    {
+        if (postTarget.Id != 0 && postTarget.Texture.Width == width && postTarget.Texture.Height == height)
+        {
+            return;
+        }
+        if (postTarget.Id != 0)
+        {
+            RL.UnloadRenderTexture(postTarget);
+        }
+        postTarget = RL.LoadRenderTexture(width, height);
+    }
+
+    public bool LoadTexture(Texture texture, string file)
+    {
+        var image = RL.LoadImage(file);
+        if (image.Width <= 0)
+        {
+            return false;
+        }
+        var gpu = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.GenTextureMipmaps(ref gpu);
+        RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        texture.BackendId = gpu.Id;
+        loadedTextures.Add(gpu);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        particles.Dispose();
+        meshes.Dispose();
+        targets.Dispose();
+        surface.Dispose();
+        foreach (var t in loadedTextures)
+        {
+            RL.UnloadTexture(t);
+        }
+        if (postTarget.Id != 0)
+        {
+            RL.UnloadRenderTexture(postTarget);
+        }
+        RL.UnloadShader(post);
+    }
+}

@@ -1,0 +1,115 @@
+namespace Grondo.Engine.Rendering.Raylib;
+
+/// <summary>The renderer's GLSL 330 programs: lit surfaces with sun, ambient and fog, and the post-processing pass.</summary>
+internal static class Shaders
+{
+    public const string SurfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec2 uv;
+        out vec3 worldNormal;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            uv = vertexTexCoord;
+            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Light: a half-wrapped sun term keeps the shaded sides readable, and the ambient light comes more from the sky
+    // than from the ground. Fog: linear between start and end, or exponential squared by density.
+    public const string SurfaceFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec2 uv;
+        in vec3 worldNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform int textured;
+        uniform int pattern;
+        uniform vec4 patternColor;
+        uniform vec2 patternScale;
+        uniform vec3 viewPos;
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float fogStart;
+        uniform float fogEnd;
+        out vec4 finalColor;
+
+        float patternMask(vec2 p)
+        {
+            if (pattern == 1)
+            {
+                vec2 cell = floor(p * patternScale);
+                return mod(cell.x + cell.y, 2.0);
+            }
+            if (pattern == 2)
+            {
+                return step(0.5, fract(p.y * patternScale.y));
+            }
+            return 0.0;
+        }
+
+        void main()
+        {
+            vec4 texel = textured == 1 ? texture(texture0, uv) : vec4(1.0);
+            vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patternMask(uv));
+            vec4 albedo = texel * base;
+            vec3 color = albedo.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(worldNormal);
+                float sun = max(dot(n, -sunDirection), 0.0);
+                float wrapped = sun * 0.85 + 0.15 * clamp(dot(n, -sunDirection) * 0.5 + 0.5, 0.0, 1.0);
+                vec3 ambient = ambientColor * mix(0.65, 1.1, n.y * 0.5 + 0.5);
+                color = albedo.rgb * (ambient + sunColor * wrapped);
+            }
+            color += emission;
+            float dist = length(worldPosition - viewPos);
+            float fog = 0.0;
+            if (fogMode == 1)
+            {
+                fog = clamp((dist - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            }
+            else if (fogMode == 2)
+            {
+                float d = fogDensity * dist;
+                fog = 1.0 - exp(-d * d);
+            }
+            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+        }
+        """;
+
+    // A gentle grade (a little more saturation and contrast, warmer highlights) and a light vignette.
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            float luma = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(luma), c, 1.12);
+            c = mix(c, c * c * (3.0 - 2.0 * c), 0.3);
+            c *= vec3(1.03, 1.0, 0.96);
+            float edge = length(fragTexCoord - vec2(0.5)) * 1.41421;
+            c *= mix(1.0, 0.7, smoothstep(0.45, 1.0, edge));
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Grondo.Engine.Core;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Grondo.Engine.Rendering.Raylib;
+
+/// <summary>The lit surface program with its uniform locations, and the GPU material that draws with it.</summary>
+internal sealed unsafe class SurfaceShader : IDisposable
+{
+    private readonly int sunDirection;
+    private readonly int sunColor;
+    private readonly int ambientColor;
+    private readonly int emission;
+    private readonly int unlit;
+    private readonly int textured;
+    private readonly int pattern;
+    private readonly int patternColor;
+    private readonly int patternScale;
+    private readonly int viewPos;
+    private readonly int fogMode;
+    private readonly int fogColor;
+    private readonly int fogDensity;
+    private readonly int fogStart;
+    private readonly int fogEnd;
+
+    public SurfaceShader()
+    {
+        Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
+        if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException("The surface shader did not compile; see the log above.");
+        }
+        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = RL.GetShaderLocation(Shader, "mvp");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = RL.GetShaderLocation(Shader, "matNormal");
+        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = RL.GetShaderLocation(Shader, "colDiffuse");
+        Shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = RL.GetShaderLocation(Shader, "texture0");
+        Shader.Locs[(int)ShaderLocationIndex.VectorView] = RL.GetShaderLocation(Shader, "viewPos");
+        Shader.Locs[(int)ShaderLocationIndex.VertexPosition] = RL.GetShaderLocationAttrib(Shader, "vertexPosition");
+        Shader.Locs[(int)ShaderLocationIndex.VertexTexcoord01] = RL.GetShaderLocationAttrib(Shader, "vertexTexCoord");
+        Shader.Locs[(int)ShaderLocationIndex.VertexNormal] = RL.GetShaderLocationAttrib(Shader, "vertexNormal");
+        sunDirection = RL.GetShaderLocation(Shader, "sunDirection");
+        sunColor = RL.GetShaderLocation(Shader, "sunColor");
+        ambientColor = RL.GetShaderLocation(Shader, "ambientColor");
+        emission = RL.GetShaderLocation(Shader, "emission");
+        unlit = RL.GetShaderLocation(Shader, "unlit");
+        textured = RL.GetShaderLocation(Shader, "textured");
+        pattern = RL.GetShaderLocation(Shader, "pattern");
+        patternColor = RL.GetShaderLocation(Shader, "patternColor");
+        patternScale = RL.GetShaderLocation(Shader, "patternScale");
+        viewPos = Shader.Locs[(int)ShaderLocationIndex.VectorView];
+        fogMode = RL.GetShaderLocation(Shader, "fogMode");
+        fogColor = RL.GetShaderLocation(Shader, "fogColor");
+        fogDensity = RL.GetShaderLocation(Shader, "fogDensity");
+        fogStart = RL.GetShaderLocation(Shader, "fogStart");
+        fogEnd = RL.GetShaderLocation(Shader, "fogEnd");
+        Material = RL.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    public Raylib_cs.Material Material;
+
+    /// <summary>Per view: the sun, the ambient light, the fog and the eye.</summary>
+    public void SetScene(Vector3 eye, in FogState fog)
+    {
+        var sun = FirstLight();
+        var direction = sun != null ? MathX.SafeNormalize(sun.Direction) : new Vector3(0, -1, 0);
+        var light = sun != null ? sun.Color * sun.Intensity : Core.Color.Black;
+        Set(sunDirection, direction);
+        Set(sunColor, new Vector3(light.R, light.G, light.B));
+        var ambient = RenderSettings.AmbientColor;
+        Set(ambientColor, new Vector3(ambient.R, ambient.G, ambient.B));
+        Set(viewPos, eye);
+        Set(fogMode, fog.Mode);
+        Set(fogColor, new Vector3(fog.Color.R, fog.Color.G, fog.Color.B));
+        Set(fogDensity, fog.Density);
+        Set(fogStart, fog.Start);
+        Set(fogEnd, fog.End);
+    }
+
+    /// <summary>Per material: colour and texture on the GPU material, the rest as uniforms.</summary>
+    public void SetMaterial(Material m)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
+        var texture = m.Texture is { BackendId: > 0 } t ? t : null;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture == null
+            ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+            : new Texture2D { Id = texture.BackendId, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Set(emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
+        Set(unlit, m.Unlit ? 1 : 0);
+        Set(textured, texture != null ? 1 : 0);
+        Set(pattern, (int)m.Pattern);
+        var pc = m.PatternColor;
+        Set(patternColor, new Vector4(pc.R, pc.G, pc.B, pc.A));
+        Set(patternScale, m.PatternScale);
+    }
+
+    private static Light? FirstLight()
+    {
+        var lights = RenderRegistry.Lights;
+        return lights.Count > 0 ? lights[0] : null;
+    }
+
+    private void Set(int loc, float v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
+
+    private void Set(int loc, int v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Int);
+
+    private void Set(int loc, Vector2 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
+
+    private void Set(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    private void Set(int loc, Vector4 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec4);
+
+    public void Dispose()
+    {
+        // Unloading the material also unloads its textures: hand it back holding only the default one.
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        RL.UnloadMaterial(Material);
+    }
+}

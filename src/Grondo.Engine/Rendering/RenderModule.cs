@@ -1,0 +1,234 @@
+using System.Text.Json;
+using Grondo.Engine.Core;
+using Grondo.Engine.Platform.Raylib;
+using Grondo.Engine.Resources;
+
+namespace Grondo.Engine.Rendering;
+
+/// <summary>
+/// Draws the frame: every enabled camera by depth (texture cameras first), culled and sorted on the CPU, then the
+/// overlays. The culling runs in headless runs too, so what would be drawn can be checked without a GPU; only the
+/// backend talks to the GPU. Static renderers are merged when a scene has loaded (and on <see cref="RebuildStaticBatches"/>);
+/// static renderers that appear later are merged in groups once there are a few of them.
+/// </summary>
+public sealed class RenderModule : EngineModule
+{
+    private static readonly Comparison<Camera> ByDepth = (a, b) =>
+    {
+        var texture = (b.TargetTexture != null).CompareTo(a.TargetTexture != null);
+        return texture != 0 ? texture : a.Depth.CompareTo(b.Depth);
+    };
+
+    private readonly List<Camera> cameras = [];
+    private readonly List<RenderView> viewPool = [];
+    private readonly List<RenderView> views = [];
+    private readonly List<StaticBatch> batches = [];
+    private readonly List<MeshRenderer> rebatch = [];
+    private Raylib.RaylibRenderer? backend;
+    private int batchedLoadCount = -1;
+
+    /// <summary>The post-processing pass (vignette and colour grade); on at the "Fantastic" quality level.</summary>
+    public bool PostProcessing { get; set; }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Beyond this distance round shapes are drawn with fewer faces (shorter at lower quality levels).</summary>
+    public float LowDetailDistance { get; set; } = 60f;
+
+    /// <summary>The views of the last frame, in drawing order.</summary>
+    internal IReadOnlyList<RenderView> Views => views;
+
+    internal IReadOnlyList<StaticBatch> Batches => batches;
+
+    public override void Boot(EngineHost host)
+    {
+        RenderRegistry.Clear();
+        RenderSettings.Reset();
+        if (host.Platform is RaylibPlatform window)
+        {
+            var raylib = new Raylib.RaylibRenderer(window);
+            backend = raylib;
+            window.Redraw = () => raylib.DrawContents(views, PostProcessing);
+        }
+        Assets.RegisterLoader([".png"], LoadTexture);
+        Assets.RegisterLoader([".json"], LoadMaterial);
+        QualitySettings.Changed += OnQualityChanged;
+        OnQualityChanged(QualitySettings.Level);
+    }
+
+    /// <summary>Static renderers made after a load wait until this many can be merged together.</summary>
+    public const int LateStaticGroup = 32;
+
+    /// <summary>Merges every static renderer again (after building a large static layout by code).</summary>
+    public void RebuildStaticBatches()
+    {
+        batchedLoadCount = SceneManager.LoadCount;
+        foreach (var b in batches)
+        {
+            StaticBatcher.Release(b);
+        }
+        batches.Clear();
+        var statics = new List<MeshRenderer>();
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].IsStatic)
+            {
+                statics.Add(renderers[i]);
+            }
+        }
+        batches.AddRange(StaticBatcher.Build(statics));
+    }
+
+    public override void Render()
+    {
+        if (batchedLoadCount != SceneManager.LoadCount)
+        {
+            RebuildStaticBatches();
+        }
+        else
+        {
+            MergeLateStatics();
+        }
+        RepairBatches();
+        CullViews();
+        // Without a screen the overlays are not drawn: the interface keeps one painter per run and lays text out
+        // again whenever another one draws it, so a stand-in painter here would upset headless interface tests.
+        backend?.DrawFrame(views, PostProcessing);
+    }
+
+    public override void Shutdown()
+    {
+        QualitySettings.Changed -= OnQualityChanged;
+        if (EngineHost.Current?.Platform is RaylibPlatform window)
+        {
+            window.Redraw = null;
+        }
+        backend?.Dispose();
+        backend = null;
+    }
+
+    private void OnQualityChanged(int level)
+    {
+        PostProcessing = QualitySettings.Names[level] == "Fantastic";
+        LowDetailDistance = level == 0 ? 30f : PostProcessing ? 120f : 60f;
+    }
+
+    private void MergeLateStatics()
+    {
+        rebatch.Clear();
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.IsStatic && r.Batch == null && !r.WasBatched)
+            {
+                rebatch.Add(r);
+            }
+        }
+        if (rebatch.Count >= LateStaticGroup)
+        {
+            batches.AddRange(StaticBatcher.Build(rebatch));
+        }
+    }
+
+    /// <summary>A batch whose members moved, changed or went away is merged again from the members that did not.</summary>
+    private void RepairBatches()
+    {
+        for (var i = batches.Count - 1; i >= 0; i--)
+        {
+            var batch = batches[i];
+            if (batch.IsIntact())
+            {
+                continue;
+            }
+            rebatch.Clear();
+            foreach (var m in batch.Members)
+            {
+                if (m.IsUnchanged())
+                {
+                    rebatch.Add(m.Renderer);
+                }
+            }
+            StaticBatcher.Release(batch);
+            batches.RemoveAt(i);
+            batches.AddRange(StaticBatcher.Build(rebatch));
+        }
+    }
+
+    private void CullViews()
+    {
+        cameras.Clear();
+        var registered = RenderRegistry.Cameras;
+        for (var i = 0; i < registered.Count; i++)
+        {
+            cameras.Add(registered[i]);
+        }
+        cameras.Sort(ByDepth);
+        views.Clear();
+        var drawCalls = 0;
+        var culled = 0;
+        var particles = 0;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (viewPool.Count <= i)
+            {
+                viewPool.Add(new RenderView());
+            }
+            var view = viewPool[i];
+            view.Begin(cameras[i]);
+            SceneCuller.Cull(view, batches, LowDetailDistance);
+            views.Add(view);
+            drawCalls += view.Opaque.Count + view.Transparent.Count + view.Particles.Count;
+            culled += view.CulledByFrustum + view.CulledByDistance + view.CulledByMask;
+            foreach (var p in view.Particles)
+            {
+                particles += p.ParticleCount;
+            }
+        }
+        Stats.Cameras = cameras.Count;
+        Stats.DrawCalls = drawCalls;
+        Stats.Culled = culled;
+        Stats.Particles = particles;
+        Stats.StaticBatches = batches.Count;
+        var batched = 0;
+        foreach (var b in batches)
+        {
+            batched += b.Members.Count;
+        }
+        Stats.BatchedRenderers = batched;
+    }
+
+    private Texture? LoadTexture(string file, string path)
+    {
+        var size = PngHeader.ReadSize(file);
+        if (size == null)
+        {
+            throw new ContentException(file, "$", "not a PNG image");
+        }
+        var texture = new Texture(size.Value.Width, size.Value.Height, path);
+        if (backend != null && !backend.LoadTexture(texture, file))
+        {
+            throw new ContentException(file, "$", "the image could not be decoded");
+        }
+        return texture;
+    }
+
+    private static Material LoadMaterial(string file, string path)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            var material = (Material)ValueReader.ReadRecord(doc.RootElement, typeof(Material), file, "$");
+            if (material.Name == "Material")
+            {
+                material.Name = Path.GetFileName(path);
+            }
+            return material;
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(file, (e.LineNumber ?? 0) + 1, e.Message);
+        }
+    }
+}
