@@ -105,19 +105,21 @@ public sealed partial class Grondo
         MissionManager.FailMission();
     }
 
-    /// <summary>Dresses the hero's body in the texture "Textures/Grondo/Grondo" + skin name + "_Texture".</summary>
+    /// <summary>
+    /// Dresses the hero in the texture "Textures/Grondo/Grondo" + skin name + "_Texture": it becomes the texture of his
+    /// clothes' material (the figure's chest piece and every piece sharing its material), shown in its own colours.
+    /// </summary>
     public void ChangeSkin(string skinName)
     {
         var texture = Assets.Load<Texture>("Textures/Grondo/Grondo" + skinName + "_Texture");
-        var body = GenericFunctionsScript.FindChild(SceneObject, "Grondo")?.GetComponent<MeshRenderer>();
+        var body = GenericFunctionsScript.FindChild(SceneObject, type + " Spine1 Mesh")?.GetComponent<MeshRenderer>();
         if (texture == null || body == null)
         {
             Log.Warning("[Grondo] Could not load the new skin! Check the path and the file.");
             return;
         }
-        var material = body.Material.Clone();
-        material.Texture = texture;
-        body.Material = material;
+        body.Material.Texture = texture;
+        body.Material.Color = Color.White;
     }
 
     /// <summary>

@@ -88,5 +88,21 @@ public sealed class GrondoDamageTests : IDisposable
         Assert.Equal(0f, hero.Transform.Position.X, 0.01f);
     }
 
+    [Fact]
+    public void ASkinDressesTheHerosClothesAndAMissingOneKeepsTheLast()
+    {
+        var hero = world.Hero(new Vector3(0f, 0.05f, 0f));
+        var chest = hero.Transform.Find("Grondo Bip/Grondo Root/Grondo Pelvis/Grondo Spine/Grondo Spine1/Grondo Spine1 Mesh")!;
+        var sleeve = hero.Transform.Find("Grondo Bip/Grondo Root/Grondo Pelvis/Grondo Spine/Grondo Spine1/Grondo R Clavicle/Grondo R UpperArm/Grondo R UpperArm Mesh")!;
+        hero.ChangeSkin("Desert");
+        var material = chest.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material;
+        Assert.Equal("Textures/Grondo/GrondoDesert_Texture", material.Texture!.Name);
+        Assert.Same(material, sleeve.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material);
+
+        hero.ChangeSkin("Missing");
+        Assert.Equal("Textures/Grondo/GrondoDesert_Texture", material.Texture!.Name);
+        Assert.Contains("[Grondo] Could not load the new skin! Check the path and the file.", world.Lines);
+    }
+
     public void Dispose() => world.Dispose();
 }
