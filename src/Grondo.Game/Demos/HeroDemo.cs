@@ -35,7 +35,12 @@ public static class HeroDemo
         sun.AddComponent<Light>();
 
         CameraManager.Initialize();
-        CameraManager.AddCamera();
+        var camera = CameraManager.AddCamera()?.GetComponent<Camera>();
+        if (camera != null)
+        {
+            // The level's sky is not part of the demo: a clear sky colour stands in for it.
+            camera.ClearColor = new Color(0.56f, 0.71f, 0.85f);
+        }
 
         WeaponManager.Initialize();
         CharacterManager.Initialize();
