@@ -161,6 +161,10 @@ public sealed partial class Grondo : Character
         if (grounded && input.jump)
         {
             PlayEffect("Characters/Grondo/GrondoJump");
+            if (jumpSmoke.IsAlive())
+            {
+                jumpSmoke!.PlayInChildren();
+            }
         }
         if (animator == null)
         {
@@ -174,6 +178,7 @@ public sealed partial class Grondo : Character
             if (landSmoke.IsAlive())
             {
                 landSmoke!.Transform.Position = Transform.Position;
+                landSmoke.PlayInChildren();
             }
         }
         animator.SetBool("Jump", !grounded);
