@@ -15,6 +15,12 @@ public sealed class TextLoader
 {
     private const string Whitespace = " \t";
 
+    /// <summary>
+    /// How deep dictionaries may nest in a value. Each level is a nested call, so without a bound a damaged save of a
+    /// few hundred kilobytes of "[#a:" would exhaust the stack and end the process instead of failing to read.
+    /// </summary>
+    public const int MaxNesting = 64;
+
     private static readonly SearchValues<char> LineBreaks = SearchValues.Create("\r\n");
     private static readonly SearchValues<char> IdentifierStops = SearchValues.Create(" \t,");
     private static readonly SearchValues<char> SectionNameStops = SearchValues.Create(" \t,_");
@@ -29,6 +35,7 @@ public sealed class TextLoader
     private static int pProgress;
     private static int pLine;
     private static int pTextLength;
+    private static int pNesting;
     private static readonly StringBuilder pSaveString = new();
     private static string pFileName = "";
 
@@ -59,6 +66,7 @@ public sealed class TextLoader
         pProgress = 0;
         pLine = 0;
         pTextLength = pText.Length;
+        pNesting = 0;
         pFileName = aFileName;
         pKeyLines = aKeyLines;
         try
@@ -261,9 +269,20 @@ public sealed class TextLoader
 
     private static void ParseDictionary(Dictionary<string, DicEntry> aDic, string aKey)
     {
+        if (pNesting == MaxNesting)
+        {
+            throw Fail("Dictionaries nest deeper than " + MaxNesting.ToString(CultureInfo.InvariantCulture) + " levels at character " + pProgress.ToString(CultureInfo.InvariantCulture));
+        }
+        pNesting++;
         var dictionary = new Dictionary<string, DicEntry>();
         aDic[aKey] = new DicEntry(dictionary);
         pProgress++;
+        ReadPairs(dictionary);
+        pNesting--;
+    }
+
+    private static void ReadPairs(Dictionary<string, DicEntry> aDictionary)
+    {
         while (true)
         {
             SkipWhitespace();
@@ -272,7 +291,7 @@ public sealed class TextLoader
             SkipWhitespace();
             ReadFixed(":");
             SkipWhitespace();
-            ParseValue(dictionary, key);
+            ParseValue(aDictionary, key);
             SkipWhitespace();
             if (At(','))
             {
@@ -550,14 +569,17 @@ public sealed class TextLoader
     }
 
     /// <summary>
-    /// Strings are written unchanged, so one holding ",", "]", "//" or a line break, ending in a blank, or reading as a
-    /// number or truth value comes back different; the save goes on, but the log says which property will change.
+    /// Strings are written unchanged, so one holding ",", "]", "//" or a line break, starting or ending with a blank,
+    /// starting with "[" (read as a list) or reading as a number or truth value comes back different, and one holding
+    /// "_Begin" makes its line read as a section, so the whole text no longer loads. The save goes on, but the log says
+    /// which property will change.
     /// </summary>
     private static void WarnUnlessStringReadsBack(string aValue, string aName)
     {
         var span = aValue.AsSpan();
-        var breaksFormat = span.ContainsAny(StringBreakers) || span.Contains("//", StringComparison.Ordinal);
-        if (breaksFormat || span.Length != span.TrimEnd(Whitespace).Length || ReadBaseValueText(span).type != DicEntry.EntryType.STRING)
+        var breaksFormat = span.ContainsAny(StringBreakers) || span.Contains("//", StringComparison.Ordinal)
+            || span.Contains("_Begin", StringComparison.Ordinal) || span.StartsWith('[');
+        if (breaksFormat || span.Length != span.Trim(Whitespace).Length || ReadBaseValueText(span).type != DicEntry.EntryType.STRING)
         {
             Log.Warning("TextLoader::saveText, property " + aName + " holds the string \"" + aValue + "\", which will not read back as written.");
         }
