@@ -5,6 +5,8 @@ using Grondo.Benchmarks;
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
+    DataFormatVsJsonBenchmark.QuickReport();
+    SaveProgressBenchmark.QuickReport();
     return;
 }
 if (args.Length > 0 && args[0] == "physics")

@@ -38,6 +38,33 @@ public partial class TextLoaderPropertyTests
     public Property SavedEntriesReadBackWithTheSameKindsAndValues() =>
         Prop.ForAll(Arb.From(Gen.NonEmptyListOf(Gen.Zip(Key(false), Value(2)))), RoundTrips);
 
+    /// <summary>Decimal texts of every shape read as the float the runtime's own parser gives, to the bit.</summary>
+    [Property(MaxTest = 500)]
+    public Property DecimalTextsReadAsTheNearestFloat() =>
+        Prop.ForAll(Arb.From(DecimalText()), text =>
+        {
+            var entry = ParseValue(text);
+            Assert.Equal(DicEntry.EntryType.FLOAT, entry.type);
+            var expected = float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(BitConverter.SingleToInt32Bits(expected) == BitConverter.SingleToInt32Bits(entry.f), $"{text} read as {entry.f:R}, not {expected:R}");
+        });
+
+    private static DicEntry ParseValue(string aText)
+    {
+        var dic = new Dictionary<string, DicEntry>();
+        TextLoader.LoadText("V " + aText + "\n", dic);
+        return dic["V"];
+    }
+
+    private static Gen<string> DecimalText() =>
+        from sign in Gen.Elements("", "-", "+")
+        from digits in Gen.Frequency((3, Gen.Choose(1, 8)), (1, Gen.Choose(9, 30)))
+        from mantissa in Gen.ListOf(Gen.Choose(0, 9), digits)
+        from point in Gen.Choose(0, digits)
+        from exponent in Gen.Frequency((2, Gen.Constant("")), (1, Gen.Choose(-50, 50).Select(e => "e" + e)), (1, Gen.Choose(-12, 12).Select(e => "E" + e)))
+        let text = string.Concat(mantissa)
+        select sign + text[..point] + "." + text[point..] + exponent;
+
     private static void LoadsOrFailsWithAFormatError(string aText)
     {
         try
