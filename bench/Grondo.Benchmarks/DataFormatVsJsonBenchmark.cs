@@ -53,12 +53,43 @@ public class DataFormatVsJsonBenchmark
     [Benchmark(Baseline = true)]
     public JsonNode? JsonNodeParse() => JsonNode.Parse(json);
 
+    /// <summary>
+    /// JsonNode.Parse builds its nodes lazily, on first access; visiting every node gives the work that matches ours
+    /// (every entry created).
+    /// </summary>
+    [Benchmark]
+    public int JsonNodeParseAndVisit() => Visit(JsonNode.Parse(json));
+
     [Benchmark]
     public int TextLoaderParse()
     {
         var dictionary = new Dictionary<string, DicEntry>();
         TextLoader.LoadText(text, dictionary, Source);
         return dictionary.Count;
+    }
+
+    private static int Visit(JsonNode? aNode)
+    {
+        var count = 1;
+        switch (aNode)
+        {
+            case JsonObject members:
+                foreach (var (_, member) in members)
+                {
+                    count += Visit(member);
+                }
+                break;
+            case JsonArray elements:
+                foreach (var element in elements)
+                {
+                    count += Visit(element);
+                }
+                break;
+            case JsonValue value:
+                _ = value.GetValueKind();
+                break;
+        }
+        return count;
     }
 
     public static string ToJson(Dictionary<string, DicEntry> aDictionary)
@@ -110,23 +141,35 @@ public class DataFormatVsJsonBenchmark
             var (text, json) = Load(source);
             var ours = QuickMedian(() => TextLoader.LoadText(text, [], source));
             var theirs = QuickMedian(() => JsonNode.Parse(json));
+            var visited = QuickMedian(() => Visit(JsonNode.Parse(json)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"data parse, {source} ({text.Length / 1024} KB): ours {ours:F1} us, JsonNode.Parse {theirs:F1} us, ours/JSON {ours / theirs:F2}"));
+                $"data parse, {source} ({text.Length / 1024} KB): ours {ours:F1} us, JsonNode.Parse {theirs:F1} us (ours/JSON {ours / theirs:F2}), with every node visited {visited:F1} us (ours/JSON {ours / visited:F2})"));
         }
     }
 
+    /// <summary>
+    /// Median microseconds per call over 51 samples of a few milliseconds each (short calls are timed in batches, so
+    /// the clock's own cost does not count), after half a second of calls so the JIT has settled on its final code.
+    /// </summary>
     public static double QuickMedian(Action anAction)
     {
-        for (var k = 0; k < 20; k++)
+        var warmUp = Stopwatch.StartNew();
+        var calls = 0;
+        while (warmUp.ElapsedMilliseconds < 500)
         {
             anAction();
+            calls++;
         }
-        var samples = new double[101];
+        var batch = Math.Max(1, (int)(calls * 2.0 / warmUp.Elapsed.TotalMilliseconds));
+        var samples = new double[51];
         for (var k = 0; k < samples.Length; k++)
         {
             var start = Stopwatch.GetTimestamp();
-            anAction();
-            samples[k] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            for (var n = 0; n < batch; n++)
+            {
+                anAction();
+            }
+            samples[k] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / batch;
         }
         Array.Sort(samples);
         return samples[samples.Length / 2];

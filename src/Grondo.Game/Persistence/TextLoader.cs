@@ -23,6 +23,7 @@ public sealed class TextLoader
 
     private const int MaxPresize = 4096;
     private const int MaxInlinePresize = 16;
+    private const int MaxPooledValue = 24;
 
     private static readonly SearchValues<char> LineBreaks = SearchValues.Create("\r\n");
     private static readonly SearchValues<char> IdentifierStops = SearchValues.Create(" \t,");
@@ -42,7 +43,9 @@ public sealed class TextLoader
     private static readonly StringBuilder pSaveString = new();
     private static string pFileName = "";
 
-    // Keys repeat across thousands of records ("prefab", "speed"); one shared string per key spares the copies.
+    // Keys repeat across thousands of records ("prefab", "speed"), and so do short string values (prefab and
+    // spawner names); one shared string for each spares the copies. The pool only ever holds what the game's own data
+    // and save name, and long strings (the mission progress) are never pooled.
     private static readonly Dictionary<string, string> KeyPool = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> KeyPoolLookup =
         KeyPool.GetAlternateLookup<ReadOnlySpan<char>>();
@@ -134,7 +137,7 @@ public sealed class TextLoader
         {
             return new DicEntry(false);
         }
-        return new DicEntry(aValue.ToString());
+        return new DicEntry(aValue.Length <= MaxPooledValue ? PooledKey(aValue) : aValue.ToString());
     }
 
     /// <summary>
