@@ -161,7 +161,7 @@ internal sealed partial class CityGenerator
         }
     }
 
-    /// <summary>Lamps along the kerbs (denser downtown), a hydrant, a bin and, in town, benches and parked wrecks.</summary>
+    /// <summary>Lamps along the kerbs (denser downtown), a hydrant, a bin, in town benches and trees, and parked wrecks further out.</summary>
     private void AddKerbFurniture(Vector3 centre, BlockKind kind, int ring)
     {
         float[] lampsAt = ring <= 2 ? [-28f, 0f, 28f] : [-25f, 25f];
@@ -189,6 +189,12 @@ internal sealed partial class CityGenerator
                 var inner = centre + slabTop + normal * (CityPlan.LotHalf + 1.5f);
                 street.Add(props.Bench(inner + along * 10f, yaw));
                 street.Add(props.Bench(inner - along * 10f, yaw));
+            }
+            if (s >= 2 && kind is BlockKind.Downtown or BlockKind.Midtown)
+            {
+                // Street trees line the kerbs that have no lamps.
+                street.Add(props.Tree(pavement + along * 22f, 6f + 2f * (float)rng.NextDouble(), light: rng.Next(2) == 0));
+                street.Add(props.Tree(pavement - along * 22f, 6f + 2f * (float)rng.NextDouble(), light: rng.Next(2) == 0));
             }
             if (s == 3 && kind == BlockKind.Outskirts && rng.Next(3) == 0)
             {

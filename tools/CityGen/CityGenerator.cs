@@ -68,7 +68,7 @@ internal sealed partial class CityGenerator
     private static Node Sky()
     {
         var dome = new MeshData("SkyDome");
-        dome.AddInwardDome(450f, 24, 8);
+        dome.AddInwardDome(1000f, 24, 8);
         return new Node("Skybox_Prefab") { Layer = Layers.Skybox }.With(Comp.Mesh(dome, "Sky", isStatic: false));
     }
 }

@@ -35,6 +35,7 @@ internal static class Palette
         new("ConcreteDark", "#7c7a75"),
         new("Wood", "#8a5f3a"),
         new("Metal", "#4b5058"),
+        new("Railing", "#55704f"),
         new("LampGlow", "#fff3c4", Emission: "#b09a50"),
         new("HydrantRed", "#c8322b"),
         new("BinGreen", "#3f6b45"),

@@ -49,7 +49,7 @@ internal sealed class Props(Names names)
 
     /// <summary>A fence panel of <paramref name="length"/> along the yaw's right axis.</summary>
     public Node Fence(Vector3 foot, float length, float yaw) =>
-        Shapes.Standing(names.Next("Fence"), Layer, "Cube", "Metal", foot, new Vector3(length, 1.1f, 0.08f), yaw);
+        Shapes.Standing(names.Next("Fence"), Layer, "Cube", "Railing", foot, new Vector3(length, 0.9f, 0.06f), yaw);
 
     public Node Tree(Vector3 foot, float height, bool light)
     {

@@ -22,6 +22,7 @@ public static class GameBootstrap
         SceneManager.Register(Demos.PhysicsDemo.SceneName, Demos.PhysicsDemo.Build);
         SceneManager.Register(Demos.AnimationDemo.SceneName, Demos.AnimationDemo.Build);
         SceneManager.Register("RenderDemo", Demos.RenderDemo.Build);
+        SceneManager.Register(Demos.CityDemo.SceneName, Demos.CityDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? FirstScene);
     }
 
