@@ -23,7 +23,6 @@ internal static class Palette
     [
         new("Asphalt", AsphaltColor),
         new("Pavement", "#a9a59c"),
-        new("Kerb", "#c4c0b6"),
         new("RoadMarking", "#f1efe6", "Stripes", AsphaltColor, new Vector2(1, 1000f / 9f)),
         new("Crossing", "#f1efe6", "Stripes", AsphaltColor, new Vector2(1, 7)),
         new("Grass", "#5f8a47"),

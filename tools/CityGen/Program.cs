@@ -16,13 +16,9 @@ internal static class Program
             Console.Error.WriteLine("No content folder (with content.marker) found; pass --content DIR.");
             return 1;
         }
-        var vehicles = Path.Combine(content, "Prefabs", "Vehicles");
-        var prefabs = Directory.Exists(vehicles)
-            ? Directory.EnumerateFiles(vehicles, "*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>().ToHashSet()
-            : [];
-        var city = new CityGenerator(prefabs).Build();
+        var city = new CityGenerator(CityOutput.VehiclePrefabs(content)).Build();
         Palette.WriteAll(content);
-        var file = Path.Combine(content, "Prefabs", "City", "City.json");
+        var file = Path.Combine(content, CityOutput.PrefabPath + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         var text = PrefabWriter.Write(city);
         File.WriteAllText(file, text);
