@@ -56,6 +56,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default device; none when there is no device to open.</summary>
     public static IAudioBackend? TryOpen()
     {
+        if (!AnyOutputLikely())
+        {
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
@@ -63,6 +67,29 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         }
         Raylib.CloseAudioDevice();
         return null;
+    }
+
+    /// <summary>
+    /// On Linux, whether there is a sound card or a sound server to open. Without either, the sound library only fills
+    /// the terminal with its own complaints before failing, so it is not asked at all.
+    /// </summary>
+    private static bool AnyOutputLikely()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any())
+        {
+            return true;
+        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        {
+            return true;
+        }
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public int Play(AudioClip clip, VoiceMix mix, bool loop, float startSeconds)

@@ -15,15 +15,22 @@ public static class GameBootstrap
     public static void Start(string? sceneName)
     {
         ResetRunState();
-        ComponentRegistry.RegisterAssembly(typeof(GameBootstrap).Assembly);
-        ComponentRegistry.RegisterAssembly(typeof(SceneObject).Assembly);
+        RegisterKinds();
         SceneManager.Register(TestScene, BuildTestScene);
         SceneManager.Register(Demos.WidgetDemo.SceneName, Demos.WidgetDemo.Build);
         SceneManager.Register(Demos.PhysicsDemo.SceneName, Demos.PhysicsDemo.Build);
         SceneManager.Register(Demos.AnimationDemo.SceneName, Demos.AnimationDemo.Build);
+        SceneManager.Register(Demos.ShowcaseDemo.SceneName, Demos.ShowcaseDemo.Build);
         SceneManager.Register("RenderDemo", Demos.RenderDemo.Build);
         SceneManager.Register(Demos.CityDemo.SceneName, Demos.CityDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? FirstScene);
+    }
+
+    /// <summary>Makes every component kind of the engine and the game known by its class name.</summary>
+    public static void RegisterKinds()
+    {
+        ComponentRegistry.RegisterAssembly(typeof(GameBootstrap).Assembly);
+        ComponentRegistry.RegisterAssembly(typeof(SceneObject).Assembly);
     }
 
     /// <summary>Forgets what a previous run in this process left in the static stores (tests boot the game many times).</summary>

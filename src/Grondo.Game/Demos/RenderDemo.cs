@@ -24,7 +24,7 @@ public static class RenderDemo
         BuildMinimap();
     }
 
-    private static void SetAir()
+    internal static void SetAir()
     {
         RenderSettings.AmbientColor = new Color(0.38f, 0.4f, 0.5f);
         RenderSettings.Fog = true;
@@ -36,7 +36,7 @@ public static class RenderDemo
         RenderSettings.SkyGroundColor = new Color(0.45f, 0.42f, 0.4f);
     }
 
-    private static void BuildStreet()
+    internal static void BuildStreet()
     {
         var grass = new Material { Name = "Grass", Color = new Color(0.36f, 0.5f, 0.3f) };
         var road = new Material { Name = "Road", Color = new Color(0.22f, 0.22f, 0.24f) };
@@ -79,7 +79,7 @@ public static class RenderDemo
         }
     }
 
-    private static void BuildFire(Vector3 at)
+    internal static void BuildFire(Vector3 at)
     {
         var logs = Lit("Logs", new Color(0.35f, 0.22f, 0.12f));
         Shape("Log A", PrimitiveType.Cylinder, at + new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.7f, 0.3f), logs).Transform.EulerAngles = new Vector3(0, 30, 90);

@@ -57,4 +57,18 @@ public sealed class LevelScriptTests : IDisposable
         Assert.NotSame(level, Scripts.levelScript);
         Assert.Contains("Attempt to retry Level", game.Messages);
     }
+
+    [Fact]
+    public void AnObjectIsInViewOnlyInFrontOfTheActiveCameraAndOnTheScreen()
+    {
+        var ahead = new SceneObject("Ahead");
+        ahead.Transform.Position = new System.Numerics.Vector3(0, 0, 10);
+        var behind = new SceneObject("Behind");
+        behind.Transform.Position = new System.Numerics.Vector3(0, 0, -60);
+        var aside = new SceneObject("Aside");
+        aside.Transform.Position = new System.Numerics.Vector3(400, 0, 10);
+        Assert.True(ahead.IsInView());
+        Assert.False(behind.IsInView());
+        Assert.False(aside.IsInView());
+    }
 }
