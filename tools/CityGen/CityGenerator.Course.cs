@@ -30,6 +30,16 @@ internal sealed partial class CityGenerator
         street.Add(Incline(names.Next("StreetPlank"), "Wood", floor + new Vector3(15f, low, -27f), floor + new Vector3(22f, low, -27f), 1.4f, PlankThickness));
         street.Add(Incline(names.Next("StreetPlank"), "Wood", floor + new Vector3(27f, low, -21f), floor + new Vector3(27f, high, -13.5f), 1.4f, PlankThickness));
 
+        foreach (var spot in new[] { new Vector3(-33f, 0, 30f), new Vector3(-22f, 0, 33f), new Vector3(-33f, 0, 16f) })
+        {
+            street.Add(props.Tree(floor + spot, 7f + 2f * (float)rng.NextDouble(), light: rng.Next(2) == 0));
+        }
+        misc.Add(props.Crate(floor + new Vector3(-16f, 0, -31f), 1.2f, 10f));
+        misc.Add(props.Crate(floor + new Vector3(-16f, 1.2f, -31f), 1f, 35f));
+        misc.Add(props.RedBarrel(floor + new Vector3(-14.5f, 0, -31.5f)));
+        misc.Add(props.RedBarrel(floor + new Vector3(-14.6f, 0, -30.4f)));
+        street.Add(props.Bench(floor + new Vector3(-20f, 0, -10f), 270f));
+
         var size = new Vector3(4f, 0.4f, 4f);
         var liftAt = floor + new Vector3(-8.3f, 0, 14f);
         platforms.Add(Platform("PlatformLift", liftAt + new Vector3(0, size.Y / 2f, 0), liftAt + new Vector3(0, lookout - size.Y / 2f, 0), size, 3f, 2.5f));

@@ -7,8 +7,8 @@ using static Grondo.Game.Demos.SceneKit;
 namespace Grondo.Game.Demos;
 
 /// <summary>
-/// The city level on its own, in daylight haze, seen from a tour of viewpoints (the overview, a street downtown, the
-/// climbing block, a park) that changes every <see cref="CityTour.FramesPerView"/> frames, so a screenshot after a
+/// The city level on its own, in daylight haze, seen from a tour of viewpoints (over a park towards the plaza, the whole
+/// city, a street downtown, the climbing block, inside a park) that changes every <see cref="CityTour.FramesPerView"/> frames, so a screenshot after a
 /// chosen number of frames shows a chosen view.
 /// </summary>
 public static class CityDemo
@@ -20,8 +20,8 @@ public static class CityDemo
         RenderSettings.AmbientColor = new Color(0.4f, 0.43f, 0.48f);
         RenderSettings.Fog = true;
         RenderSettings.FogColor = new Color(0.74f, 0.8f, 0.86f);
-        RenderSettings.FogStart = 120f;
-        RenderSettings.FogEnd = 900f;
+        RenderSettings.FogStart = 200f;
+        RenderSettings.FogEnd = 1300f;
         RenderSettings.SkyHorizonColor = RenderSettings.FogColor;
         var template = Loader.LoadSceneObject("City/City");
         if (template != null)

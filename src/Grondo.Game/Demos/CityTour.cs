@@ -10,6 +10,7 @@ public class CityTour : Component
 
     private static readonly (Vector3 Eye, Vector3 Target)[] Views =
     [
+        (new Vector3(-150f, 110f, -60f), new Vector3(-30f, 0f, 60f)),
         (new Vector3(-330f, 260f, -460f), new Vector3(0f, 0f, 0f)),
         (new Vector3(-3.5f, 1.8f, -140f), new Vector3(-3.5f, 14f, 60f)),
         (new Vector3(15f, 14f, -112f), new Vector3(62f, 4f, -58f)),
