@@ -6,6 +6,8 @@ if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
     FigureBenchmark.Report();
+    DataFormatVsJsonBenchmark.QuickReport();
+    SaveProgressBenchmark.QuickReport();
     return;
 }
 if (args.Length > 0 && args[0] == "render")

@@ -50,7 +50,6 @@ internal sealed partial class CityGenerator
         root.Add(platforms);
         root.Add(DefaultSpawn());
         root.Add(Sun());
-        root.Add(Sky());
         root.Add(new Node("Effects"));
         root.Add(MissionHolder());
         return root;
@@ -63,12 +62,4 @@ internal sealed partial class CityGenerator
 
     private static Node Sun() =>
         new Node("SunLight") { Rotation = new Vector3(48, -35, 0) }.With(Comp.Sun("#fff4dc", 1.05f));
-
-    /// <summary>A dome seen from inside, on the sky layer, for the sky camera (its material takes the style's sky texture).</summary>
-    private static Node Sky()
-    {
-        var dome = new MeshData("SkyDome");
-        dome.AddInwardDome(1000f, 24, 8);
-        return new Node("Skybox_Prefab") { Layer = Layers.Skybox }.With(Comp.Mesh(dome, "Sky", isStatic: false));
-    }
 }

@@ -4,7 +4,6 @@ namespace Grondo.CityGen;
 internal static class Layers
 {
     public const int Default = 0;
-    public const int Skybox = 9;
     public const int Buildings = 13;
     public const int Destructibles = 14;
 }

@@ -62,33 +62,6 @@ internal sealed class MeshData(string name)
     /// </summary>
     private static float StoreyV(float y) => (y - SillHeight) / FloorHeight + 0.5f;
 
-    /// <summary>Adds a dome seen from inside (the sky): rings from the zenith down to a little below the horizon.</summary>
-    public void AddInwardDome(float radius, int segments, int rings)
-    {
-        var start = vertices.Count;
-        for (var r = 0; r <= rings; r++)
-        {
-            var polar = MathF.PI * 0.56f * r / rings;
-            for (var s = 0; s <= segments; s++)
-            {
-                var azimuth = 2f * MathF.PI * s / segments;
-                var n = new Vector3(MathF.Sin(polar) * MathF.Sin(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Cos(azimuth));
-                vertices.Add(n * radius);
-                normals.Add(-n);
-                uvs.Add(new Vector2((float)s / segments, (float)r / rings));
-            }
-        }
-        for (var r = 0; r < rings; r++)
-        {
-            for (var s = 0; s < segments; s++)
-            {
-                var a = start + r * (segments + 1) + s;
-                var c = a + segments + 1;
-                triangles.AddRange([a, c + 1, a + 1, a, c, c + 1]);
-            }
-        }
-    }
-
     public string ToJson()
     {
         var b = new StringBuilder();

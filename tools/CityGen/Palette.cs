@@ -48,7 +48,6 @@ internal static class Palette
         new("Platform", "#e0b12c", "Checker", "#2c2c2c", new Vector2(4, 4)),
         new("Wreck", "#8a4b32"),
         new("WreckDark", "#3a3330"),
-        new("Sky", "#9cc3e6", Unlit: true),
         new("FacadeSand", "#c9b79c", "Stripes", "#3b4653"),
         new("FacadeBrick", "#a5594a", "Stripes", "#33363d"),
         new("FacadeSlate", "#7d8a96", "Stripes", "#2c3542"),

@@ -8,16 +8,21 @@ namespace Grondo.Game.Cameras;
 public static partial class CameraManager
 {
     public static readonly List<SceneObject> cameraList = [];
+    public static CameraScript? activeCameraScript;
+    public static CameraData? activeCameraData;
 
     /// <summary>Starts an empty camera list; called by the level component when the level scene wakes.</summary>
     public static void Initialize()
     {
         cameraList.Clear();
-        activeCamera = null;
+        SetActive(null);
         initialized = true;
     }
 
-    /// <summary>Makes a camera from its template; the first one becomes the active camera. Returns none without a template.</summary>
+    /// <summary>
+    /// Makes a camera from its template, with a follow behaviour on the "Default" shot; the first one becomes the active
+    /// camera. Returns none without a template.
+    /// </summary>
     public static SceneObject? AddCamera()
     {
         var template = GameData.mobile || BuildPlatform.IsWeb ? "Cameras/DefaultCameraLQ" : "Cameras/DefaultCameraHQ";
@@ -27,14 +32,19 @@ public static partial class CameraManager
             Log.Warning("[CameraManager] Camera template not found: " + template);
             return null;
         }
-        camera.Name = "Camera" + (cameraList.Count + 1);
+        var id = cameraList.Count + 1;
+        camera.Name = "Camera" + id;
+        var data = GenericFunctionsScript.ParseDictionaryToClass(SettingsEntry("Default"), new CameraData());
+        data.id = id;
+        var script = camera.AddComponent<CameraScript>();
+        script.Initialize(data);
         if (cameraList.Count > 0)
         {
             camera.SetActive(false);
         }
         else
         {
-            activeCamera = camera;
+            SetActive(camera);
         }
         cameraList.Add(camera);
         SetPostProcessingEffects(Data.quality == "Fantastic");
@@ -50,6 +60,23 @@ public static partial class CameraManager
             SceneObject.Destroy(c);
         }
         cameraList.Clear();
-        activeCamera = null;
+        SetActive(null);
     }
+
+    private static void SetActive(SceneObject? aCamera)
+    {
+        activeCamera = aCamera;
+        activeCameraScript = aCamera?.GetComponent<CameraScript>();
+        activeCameraData = activeCameraScript?.cameraData;
+    }
+
+    /// <summary>The script of the given camera, or of the active one when none is given.</summary>
+    private static CameraScript? ScriptOf(SceneObject? aCamera) =>
+        aCamera == null ? (activeCamera.IsAlive() ? activeCameraScript : null) : aCamera.IsAlive() ? aCamera.GetComponent<CameraScript>() : null;
+
+    /// <summary>The entry of a settings name in the shared section "Cameras" (a data error when it is missing).</summary>
+    internal static Dictionary<string, DicEntry> SettingsEntry(string aSettings) => Data.Shared["Cameras"].d[aSettings].d;
+
+    internal static bool HasSettings(string aSettings) =>
+        Data.Shared.TryGetValue("Cameras", out var cameras) && cameras.d.ContainsKey(aSettings);
 }

@@ -18,10 +18,29 @@ public static partial class CameraManager
     /// <summary>Per-layer culling distances for the current quality; 0 means the far plane.</summary>
     public static readonly float[] cullingDistances = new float[Layers.Count];
 
-    public static void SetPostProcessingEffects(bool aState) => postProcessingEffects = aState;
+    public static void SetPostProcessingEffects(bool aState) => SetPostProcessingEffects(null, aState);
 
-    /// <summary>Fills the culling table for a quality name (phones and web builds always use "Fastest").</summary>
-    public static void SetCullingDistances(string aQuality)
+    /// <summary>
+    /// Keeps whether post-processing is wanted and switches the distance fog with it (the fog is one of those effects).
+    /// The renderer's own pass (vignette, colour grade) follows the quality level; cameras carry no effect components
+    /// that would need switching one by one, so the camera argument selects nothing more.
+    /// </summary>
+    public static void SetPostProcessingEffects(SceneObject? aCamera, bool aState)
+    {
+        postProcessingEffects = aState;
+        if (AmbientManager.ambientStyleString != null)
+        {
+            AmbientManager.ApplyFogSwitch(aState);
+        }
+    }
+
+    public static void SetCullingDistances(string aQuality) => SetCullingDistances(null, aQuality);
+
+    /// <summary>
+    /// Fills the culling table for a quality name (phones and web builds always use "Fastest") and gives it to the camera
+    /// (the active one when none is given), once the manager is initialized and a camera exists.
+    /// </summary>
+    public static void SetCullingDistances(SceneObject? aCamera, string aQuality)
     {
         var quality = GameData.mobile || BuildPlatform.IsWeb ? "Fastest" : aQuality;
         Array.Clear(cullingDistances);
@@ -31,7 +50,8 @@ public static partial class CameraManager
             "Simple" => (300f, 750f, 500f, 700f, 150f),
             _ => (0f, 0f, 0f, 0f, 0f),
         };
-        var camera = initialized && activeCamera.IsAlive() ? activeCamera!.GetComponent<Engine.Rendering.Camera>() : null;
+        var cameraObject = aCamera ?? activeCamera;
+        var camera = initialized && cameraObject.IsAlive() ? cameraObject!.GetComponent<Engine.Rendering.Camera>() : null;
         if (camera == null)
         {
             return;

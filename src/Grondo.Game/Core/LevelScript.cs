@@ -41,6 +41,7 @@ public sealed class LevelScript : Component
     protected override void OnDestroy()
     {
         Time.TimeScale = 1f;
+        Time.FixedDeltaTime = 0.02f;
         if (Data.music)
         {
             Grondo.Engine.Audio.AudioListener.Volume = 1f;

@@ -30,7 +30,6 @@ public static class CityDemo
         }
         var camera = MainCamera(Vector3.Zero, Vector3.UnitZ, 60f);
         camera.FarClip = 1400f;
-        camera.CullingMask = ~(1 << Layers.NameToLayer("Skybox"));
         camera.SceneObject.AddComponent<CityTour>();
     }
 }

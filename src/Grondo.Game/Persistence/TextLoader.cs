@@ -15,6 +15,16 @@ public sealed class TextLoader
 {
     private const string Whitespace = " \t";
 
+    /// <summary>
+    /// How deep dictionaries may nest in a value. Each level is a nested call, so without a bound a damaged save of a
+    /// few hundred kilobytes of "[#a:" would exhaust the stack and end the process instead of failing to read.
+    /// </summary>
+    public const int MaxNesting = 64;
+
+    private const int MaxPresize = 4096;
+    private const int MaxInlinePresize = 16;
+    private const int MaxPooledValue = 24;
+
     private static readonly SearchValues<char> LineBreaks = SearchValues.Create("\r\n");
     private static readonly SearchValues<char> IdentifierStops = SearchValues.Create(" \t,");
     private static readonly SearchValues<char> SectionNameStops = SearchValues.Create(" \t,_");
@@ -29,10 +39,13 @@ public sealed class TextLoader
     private static int pProgress;
     private static int pLine;
     private static int pTextLength;
+    private static int pNesting;
     private static readonly StringBuilder pSaveString = new();
     private static string pFileName = "";
 
-    // Keys repeat across thousands of records ("prefab", "speed"); one shared string per key spares the copies.
+    // Keys repeat across thousands of records ("prefab", "speed"), and so do short string values (prefab and
+    // spawner names); one shared string for each spares the copies. The pool only ever holds what the game's own data
+    // and save name, and long strings (the mission progress) are never pooled.
     private static readonly Dictionary<string, string> KeyPool = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> KeyPoolLookup =
         KeyPool.GetAlternateLookup<ReadOnlySpan<char>>();
@@ -59,6 +72,7 @@ public sealed class TextLoader
         pProgress = 0;
         pLine = 0;
         pTextLength = pText.Length;
+        pNesting = 0;
         pFileName = aFileName;
         pKeyLines = aKeyLines;
         try
@@ -111,13 +125,9 @@ public sealed class TextLoader
     /// <summary>The entry a base value of the format reads as: INT, then FLOAT, then BOOL, else STRING.</summary>
     private static DicEntry ReadBaseValueText(ReadOnlySpan<char> aValue)
     {
-        if (IsIntegerText(aValue) && int.TryParse(aValue, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i))
+        if (ReadNumber(aValue) is { } number)
         {
-            return new DicEntry(i);
-        }
-        if (IsDecimalText(aValue) && float.TryParse(aValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var f))
-        {
-            return new DicEntry(f);
+            return number;
         }
         if (aValue is "true" or "True")
         {
@@ -127,8 +137,108 @@ public sealed class TextLoader
         {
             return new DicEntry(false);
         }
-        return new DicEntry(aValue.ToString());
+        return new DicEntry(aValue.Length <= MaxPooledValue ? PooledKey(aValue) : aValue.ToString());
     }
+
+    /// <summary>
+    /// INT when the whole text is a decimal integer with an optional sign that fits 32 bits; FLOAT when it is a sign,
+    /// digits with an optional "." fraction and an optional exponent (no "NaN", "Infinity" or grouping); else null.
+    /// One pass both checks the text and gathers its digits, since numbers are most of what the data holds.
+    /// </summary>
+    private static DicEntry? ReadNumber(ReadOnlySpan<char> s)
+    {
+        var k = 0;
+        var negative = false;
+        if (k < s.Length && s[k] is '+' or '-')
+        {
+            negative = s[k] == '-';
+            k++;
+        }
+        ulong mantissa = 0;
+        var overflow = false;
+        var digits = ReadDigits(s, ref k, ref mantissa, ref overflow);
+        var fraction = 0;
+        var hasPoint = k < s.Length && s[k] == '.';
+        if (hasPoint)
+        {
+            k++;
+            fraction = ReadDigits(s, ref k, ref mantissa, ref overflow);
+        }
+        if (digits + fraction == 0)
+        {
+            return null;
+        }
+        var exponent = 0;
+        var hasExponent = k < s.Length && s[k] is 'e' or 'E';
+        if (hasExponent && !ReadExponent(s, ref k, out exponent))
+        {
+            return null;
+        }
+        if (k != s.Length)
+        {
+            return null;
+        }
+        if (!hasPoint && !hasExponent && !overflow && mantissa <= (negative ? 2_147_483_648UL : int.MaxValue))
+        {
+            return new DicEntry(negative ? (int)-(long)mantissa : (int)mantissa);
+        }
+        return new DicEntry(ToFloat(s, mantissa, overflow, exponent - fraction, negative));
+    }
+
+    private static int ReadDigits(ReadOnlySpan<char> s, ref int k, ref ulong aMantissa, ref bool anOverflow)
+    {
+        var start = k;
+        while (k < s.Length && char.IsAsciiDigit(s[k]))
+        {
+            if (aMantissa > (ulong.MaxValue - 9) / 10)
+            {
+                anOverflow = true;
+            }
+            else
+            {
+                aMantissa = (aMantissa * 10) + (ulong)(s[k] - '0');
+            }
+            k++;
+        }
+        return k - start;
+    }
+
+    /// <summary>"e" or "E", an optional sign and at least one digit; the value is clamped far beyond any float's range.</summary>
+    private static bool ReadExponent(ReadOnlySpan<char> s, ref int k, out int anExponent)
+    {
+        k++;
+        var negative = false;
+        if (k < s.Length && s[k] is '+' or '-')
+        {
+            negative = s[k] == '-';
+            k++;
+        }
+        var start = k;
+        var value = 0;
+        while (k < s.Length && char.IsAsciiDigit(s[k]))
+        {
+            value = Math.Min((value * 10) + (s[k] - '0'), 1_000_000);
+            k++;
+        }
+        anExponent = negative ? -value : value;
+        return k > start;
+    }
+
+    /// <summary>
+    /// A mantissa below 2^24 and a power of ten up to 10^10 are both exact floats, so one float multiplication or
+    /// division rounds correctly and gives the same float as the full parser; everything else takes the full parser.
+    /// </summary>
+    private static float ToFloat(ReadOnlySpan<char> s, ulong aMantissa, bool anOverflow, int aPower, bool aNegative)
+    {
+        if (anOverflow || aMantissa >= 1UL << 24 || aPower < -10 || aPower > 10)
+        {
+            return float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+        }
+        var value = aPower < 0 ? aMantissa / PowersOfTen[-aPower] : aMantissa * PowersOfTen[aPower];
+        return aNegative ? -value : value;
+    }
+
+    private static readonly float[] PowersOfTen = [1e0f, 1e1f, 1e2f, 1e3f, 1e4f, 1e5f, 1e6f, 1e7f, 1e8f, 1e9f, 1e10f];
 
     private static List<string>? SaveListOf(Dictionary<string, DicEntry> aVarDic)
     {
@@ -208,7 +318,7 @@ public sealed class TextLoader
         var line = pLine;
         var name = ReadIdentifier(SectionNameStops);
         ReadFixed("_Begin");
-        var set = new Dictionary<string, DicEntry>();
+        var set = new Dictionary<string, DicEntry>(SectionCapacity(name));
         pDictionaryVar[name] = new DicEntry(set);
         pCurrentParseSetName = name;
         pCurrentParseSet = set;
@@ -217,6 +327,25 @@ public sealed class TextLoader
             pKeyLines[name] = line;
         }
         SkipRestOfLine();
+    }
+
+    /// <summary>
+    /// The lines up to the section's end: at least its entry count, so the section's dictionary is sized once instead
+    /// of growing (and copying) five or six times. Capped, since a damaged text may have no end line.
+    /// </summary>
+    private static int SectionCapacity(string aName)
+    {
+        var rest = pText.AsSpan(pProgress);
+        var end = rest.IndexOf(aName + "_End", StringComparison.Ordinal);
+        return end < 0 ? 0 : Math.Min(rest[..end].Count('\n'), MaxPresize);
+    }
+
+    /// <summary>The "#" up to the end of the line: at least the pairs of the dictionary that starts here.</summary>
+    private static int InlineDictionaryCapacity()
+    {
+        var rest = pText.AsSpan(pProgress);
+        var end = rest.IndexOfAny(LineBreaks);
+        return Math.Min((end < 0 ? rest : rest[..end]).Count('#'), MaxInlinePresize);
     }
 
     private static bool RestOfLineOpensSection()
@@ -261,9 +390,20 @@ public sealed class TextLoader
 
     private static void ParseDictionary(Dictionary<string, DicEntry> aDic, string aKey)
     {
-        var dictionary = new Dictionary<string, DicEntry>();
+        if (pNesting == MaxNesting)
+        {
+            throw Fail("Dictionaries nest deeper than " + MaxNesting.ToString(CultureInfo.InvariantCulture) + " levels at character " + pProgress.ToString(CultureInfo.InvariantCulture));
+        }
+        pNesting++;
+        var dictionary = new Dictionary<string, DicEntry>(InlineDictionaryCapacity());
         aDic[aKey] = new DicEntry(dictionary);
         pProgress++;
+        ReadPairs(dictionary);
+        pNesting--;
+    }
+
+    private static void ReadPairs(Dictionary<string, DicEntry> aDictionary)
+    {
         while (true)
         {
             SkipWhitespace();
@@ -272,7 +412,7 @@ public sealed class TextLoader
             SkipWhitespace();
             ReadFixed(":");
             SkipWhitespace();
-            ParseValue(dictionary, key);
+            ParseValue(aDictionary, key);
             SkipWhitespace();
             if (At(','))
             {
@@ -427,62 +567,6 @@ public sealed class TextLoader
     /// <summary>A format error at the read position, with the file and the line it lies on.</summary>
     private static TextFormatException Fail(string aReason) => new(aReason, pFileName, pLine);
 
-    private static bool IsIntegerText(ReadOnlySpan<char> s)
-    {
-        var start = s.Length > 0 && s[0] is '+' or '-' ? 1 : 0;
-        if (start == s.Length)
-        {
-            return false;
-        }
-        for (var k = start; k < s.Length; k++)
-        {
-            if (!char.IsAsciiDigit(s[k]))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    /// <summary>Sign, digits with an optional "." fraction, optional exponent: no "NaN", "Infinity" or grouping.</summary>
-    private static bool IsDecimalText(ReadOnlySpan<char> s)
-    {
-        var k = s.Length > 0 && s[0] is '+' or '-' ? 1 : 0;
-        var digits = SkipDigits(s, ref k);
-        if (k < s.Length && s[k] == '.')
-        {
-            k++;
-            digits += SkipDigits(s, ref k);
-        }
-        if (digits == 0)
-        {
-            return false;
-        }
-        if (k < s.Length && s[k] is 'e' or 'E')
-        {
-            k++;
-            if (k < s.Length && s[k] is '+' or '-')
-            {
-                k++;
-            }
-            if (SkipDigits(s, ref k) == 0)
-            {
-                return false;
-            }
-        }
-        return k == s.Length;
-    }
-
-    private static int SkipDigits(ReadOnlySpan<char> s, ref int k)
-    {
-        var start = k;
-        while (k < s.Length && char.IsAsciiDigit(s[k]))
-        {
-            k++;
-        }
-        return k - start;
-    }
-
     private static void WriteValue(StringBuilder aText, DicEntry anEntry, string aName, bool aSaving)
     {
         switch (anEntry.type)
@@ -550,14 +634,17 @@ public sealed class TextLoader
     }
 
     /// <summary>
-    /// Strings are written unchanged, so one holding ",", "]", "//" or a line break, ending in a blank, or reading as a
-    /// number or truth value comes back different; the save goes on, but the log says which property will change.
+    /// Strings are written unchanged, so one holding ",", "]", "//" or a line break, starting or ending with a blank,
+    /// starting with "[" (read as a list) or reading as a number or truth value comes back different, and one holding
+    /// "_Begin" makes its line read as a section, so the whole text no longer loads. The save goes on, but the log says
+    /// which property will change.
     /// </summary>
     private static void WarnUnlessStringReadsBack(string aValue, string aName)
     {
         var span = aValue.AsSpan();
-        var breaksFormat = span.ContainsAny(StringBreakers) || span.Contains("//", StringComparison.Ordinal);
-        if (breaksFormat || span.Length != span.TrimEnd(Whitespace).Length || ReadBaseValueText(span).type != DicEntry.EntryType.STRING)
+        var breaksFormat = span.ContainsAny(StringBreakers) || span.Contains("//", StringComparison.Ordinal)
+            || span.Contains("_Begin", StringComparison.Ordinal) || span.StartsWith('[');
+        if (breaksFormat || span.Length != span.Trim(Whitespace).Length || ReadBaseValueText(span).type != DicEntry.EntryType.STRING)
         {
             Log.Warning("TextLoader::saveText, property " + aName + " holds the string \"" + aValue + "\", which will not read back as written.");
         }

@@ -11,7 +11,7 @@ public sealed class CityLayoutTests(CityFixture city)
 {
     private const int SolidLayers = (1 << 0) | (1 << 13) | (1 << 14);
 
-    public static TheoryData<string> RootGroups => new() { "Street", "Buildings", "Misc", "PlayerUnitsMain", "Mission", "GrondoSpawnDefault", "SunLight", "Skybox_Prefab", "Effects" };
+    public static TheoryData<string> RootGroups => new() { "Street", "Buildings", "Misc", "PlayerUnitsMain", "Mission", "GrondoSpawnDefault", "SunLight", "Effects" };
 
     [Theory]
     [MemberData(nameof(RootGroups))]
@@ -44,12 +44,11 @@ public sealed class CityLayoutTests(CityFixture city)
     }
 
     [Fact]
-    public void TheSceneLooksTheSunAndTheSkyUp()
+    public void TheSunShinesDownAndTheSkyIsLeftToTheScene()
     {
-        Assert.NotNull(SceneObject.Find("SunLight")!.GetComponent<Light>());
-        var sky = SceneObject.Find("Skybox_Prefab")!;
-        Assert.Equal(Layers.NameToLayer("Skybox"), sky.Layer);
-        Assert.NotNull(sky.GetComponent<MeshRenderer>());
+        var sun = SceneObject.Find("SunLight")!.GetComponent<Light>()!;
+        Assert.True(sun.Direction.Y < -0.5f, $"the sun shines along {sun.Direction}");
+        Assert.Null(city.City.Transform.Find("Skybox_Prefab"));
     }
 
     [Fact]
@@ -142,5 +141,19 @@ public sealed class CityLayoutTests(CityFixture city)
     {
         Assert.True(Physics.Raycast(new Vector3(x, 40f, z), -Vector3.UnitY, out var hit, 50f, SolidLayers));
         Assert.InRange(hit.Point.Y, height - 0.05f, height + 0.05f);
+    }
+
+    /// <summary>Each moving platform stops with its top level with the roof it serves.</summary>
+    [Theory]
+    [InlineData("PlatformLift", 50f, -36f, false)]
+    [InlineData("PlatformShuttle", 77f, -58f, true)]
+    [InlineData("PlatformShuttle", 77f, -22f, false)]
+    public void PlatformsStopLevelWithTheirRoofs(string platform, float roofX, float roofZ, bool atFirstPoint)
+    {
+        var mover = city.City.Transform.Find("Platforms/" + platform)!.SceneObject.GetComponent<Game.Core.MovingPlatform>()!;
+        var stop = atFirstPoint ? mover.PointA : mover.PointB;
+        Assert.True(Physics.Raycast(new Vector3(roofX, 40f, roofZ), -Vector3.UnitY, out var roof, 50f, 1 << 13));
+        Assert.InRange(stop.Y + 0.2f, roof.Point.Y - 0.05f, roof.Point.Y + 0.05f);
+        Assert.True(mover.TravelTime > 0f && mover.Pause > 0f);
     }
 }

@@ -111,6 +111,23 @@ public class TextLoaderTests
     }
 
     [Fact]
+    public void DictionariesNestedPastTheLimitFailInsteadOfExhaustingTheStack()
+    {
+        var deepest = "D " + string.Concat(Enumerable.Repeat("[#a:", TextLoader.MaxNesting)) + "1" + new string(']', TextLoader.MaxNesting) + "\n";
+        var entry = Parse(deepest)["D"];
+        for (var level = 0; level < TextLoader.MaxNesting; level++)
+        {
+            entry = entry.d["a"];
+        }
+        Assert.Equal(1, entry.i);
+
+        var error = Assert.Throws<TextFormatException>(() => TextLoader.LoadText("A 1\nD " + string.Concat(Enumerable.Repeat("[#a:", 200_000)), [], "Deep.txt"));
+
+        Assert.Equal("Dictionaries nest deeper than " + TextLoader.MaxNesting + " levels at character " + (6 + (4 * TextLoader.MaxNesting)), error.Reason);
+        Assert.Equal(2, error.Line);
+    }
+
+    [Fact]
     public void EntriesParsedBeforeAnErrorStay()
     {
         var dic = new Dictionary<string, DicEntry>();
@@ -216,6 +233,9 @@ public class TextLoaderTests
     [InlineData("http://x", true)]
     [InlineData("two\nlines", true)]
     [InlineData("blank ", true)]
+    [InlineData(" lead", true)]
+    [InlineData("[x", true)]
+    [InlineData("Shop_Begin", true)]
     [InlineData("12", true)]
     [InlineData("True", true)]
     public void SavingAStringThatWillNotReadBackIsWarnedAbout(string aValue, bool aWarned)

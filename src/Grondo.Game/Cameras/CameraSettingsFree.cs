@@ -1,0 +1,4 @@
+namespace Grondo.Game.Cameras;
+
+/// <summary>Settings of the free state, which has no behaviour yet.</summary>
+public sealed class CameraSettingsFree;
