@@ -41,6 +41,18 @@ public sealed class CityLayoutTests(CityFixture city)
             Assert.Equal(0, mission.Find("Traffic")!.ChildCount);
         }
         Assert.Null(SceneObject.Find("GrondoSpawn"));
+        // Switched on, as the mission set-up does, a group's own spawn is the one found.
+        var seventh = holder.Find("Mission7")!.SceneObject;
+        seventh.SetActive(true);
+        try
+        {
+            Assert.Same(seventh.Transform.Find("GrondoSpawn")!.SceneObject, SceneObject.Find("GrondoSpawn"));
+            Assert.Same(city.City.Transform.Find("Misc")!.SceneObject, SceneObject.Find("Misc"));
+        }
+        finally
+        {
+            seventh.SetActive(false);
+        }
     }
 
     [Fact]
