@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// "quick", "physics" and "render" (windowed, needs a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
+// "quick", "physics", "city" and "render" (windowed, needs a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
@@ -13,6 +13,11 @@ if (args.Length > 0 && args[0] == "quick")
 if (args.Length > 0 && args[0] == "render")
 {
     RenderBenchmark.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "city")
+{
+    CityBenchmark.Report();
     return;
 }
 if (args.Length > 0 && args[0] == "physics")

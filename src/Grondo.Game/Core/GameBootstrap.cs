@@ -23,6 +23,7 @@ public static class GameBootstrap
         SceneManager.Register(Demos.HeroDemo.SceneName, Demos.HeroDemo.Build);
         SceneManager.Register(Demos.ShowcaseDemo.SceneName, Demos.ShowcaseDemo.Build);
         SceneManager.Register("RenderDemo", Demos.RenderDemo.Build);
+        SceneManager.Register(Demos.CityDemo.SceneName, Demos.CityDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? FirstScene);
     }
 

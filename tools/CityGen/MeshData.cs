@@ -1,0 +1,78 @@
+using System.Numerics;
+using System.Text;
+
+namespace Grondo.CityGen;
+
+/// <summary>
+/// A mesh written inline into the prefab: boxes in the engine's convention (y up, left-handed, clockwise front faces
+/// seen from outside). Side faces carry the height in floors as their second texture coordinate, so a striped material
+/// draws one band of windows per floor whatever the building's height; top faces sit in the pattern's dark half.
+/// </summary>
+internal sealed class MeshData(string name)
+{
+    /// <summary>Storey height in metres; one stripe cycle of a facade.</summary>
+    public const float FloorHeight = 3.5f;
+
+    /// <summary>Height above each storey's floor where its window band starts.</summary>
+    public const float SillHeight = 0.9f;
+
+    private const float RoofV = 0.75f;
+
+    private readonly List<Vector3> vertices = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<Vector2> uvs = [];
+    private readonly List<int> triangles = [];
+
+    public string Name { get; } = name;
+
+    public int VertexCount => vertices.Count;
+
+    /// <summary>Adds a box between two corners, without its bottom face (it stands on the ground or on another box).</summary>
+    public void AddBox(Vector3 min, Vector3 max)
+    {
+        var centre = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f;
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in axes)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
+            var v = Vector3.Cross(n, u);
+            var c = centre + n * half;
+            Vector3[] corners =
+            [
+                c + (-u - v) * half,
+                c + (u - v) * half,
+                c + (u + v) * half,
+                c + (-u + v) * half,
+            ];
+            var start = vertices.Count;
+            foreach (var p in corners)
+            {
+                vertices.Add(p);
+                normals.Add(n);
+                uvs.Add(new Vector2(0, n.Y > 0.5f ? RoofV : StoreyV(p.Y)));
+            }
+            triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+        }
+    }
+
+    /// <summary>
+    /// Windows fill the upper half of each stripe cycle: shifted so that every storey shows a band from
+    /// <see cref="SillHeight"/> up, with wall between the bands and a parapet above the top one.
+    /// </summary>
+    private static float StoreyV(float y) => (y - SillHeight) / FloorHeight + 0.5f;
+
+    public string ToJson()
+    {
+        var b = new StringBuilder();
+        b.Append("{ \"Name\": ").Append(Json.Str(Name)).Append(", \"Vertices\": [");
+        b.AppendJoin(", ", vertices.Select(Json.Vec));
+        b.Append("], \"Normals\": [");
+        b.AppendJoin(", ", normals.Select(Json.Vec));
+        b.Append("], \"Uvs\": [");
+        b.AppendJoin(", ", uvs.Select(Json.Vec));
+        b.Append("], \"Triangles\": [");
+        b.AppendJoin(", ", triangles);
+        return b.Append("] }").ToString();
+    }
+}
