@@ -1,5 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface;
 
@@ -7,16 +8,30 @@ namespace Grondo.Game.Interface;
 public partial class InterfaceScript
 {
     public SceneObject? pausePanel;
+    public SceneObject? menuPanel;
 
     protected override void Awake()
     {
         Scripts.interfaceScript = this;
         pausePanel ??= GenericFunctionsScript.FindChild(SceneObject, "PausePanel");
+        menuPanel ??= GenericFunctionsScript.FindChild(SceneObject, "MenuPanel");
         pausePanel?.SetActive(false);
         foreach (var button in SceneObject.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true))
         {
             var name = button.SceneObject.Name;
             button.OnClick.AddListener(() => OnButton(name));
+        }
+    }
+
+    protected override void Start() => SelectButton(menuPanel, "PlayButton");
+
+    /// <summary>Gives the controller focus to a panel's button, so keys and pads work at once.</summary>
+    private static void SelectButton(SceneObject? panel, string name)
+    {
+        var button = GenericFunctionsScript.FindChild(panel, name);
+        if (button != null)
+        {
+            Engine.UI.EventSystem.Current?.Select(button);
         }
     }
 
@@ -28,7 +43,27 @@ public partial class InterfaceScript
         }
     }
 
-    public void PauseGame() => pausePanel?.SetActive(true);
+    /// <summary>
+    /// Leaves the menu for mission <c>GameData.mission</c>. Until the get-ready sequence of the HUD exists, the mission
+    /// is started as soon as it is set up.
+    /// </summary>
+    public void StartMission()
+    {
+        if (Scripts.levelScript == null)
+        {
+            return;
+        }
+        Data.scene = "Level";
+        menuPanel?.SetActive(false);
+        Scripts.levelScript.StartLevel();
+        Missions.MissionManager.StartMission();
+    }
+
+    public void PauseGame()
+    {
+        pausePanel?.SetActive(true);
+        SelectButton(pausePanel, "ResumeButton");
+    }
 
     public void UnPauseGame() => pausePanel?.SetActive(false);
 
@@ -38,8 +73,15 @@ public partial class InterfaceScript
         Log.Info("[InterfaceScript] OnButton received: " + aButtonName);
         switch (aButtonName)
         {
+            case "PlayButton":
+                StartMission();
+                break;
             case "ResumeButton":
                 Scripts.levelScript?.UnPauseGame();
+                break;
+            case "LevelQuitButton":
+                Data.scene = "Menu";
+                Scripts.levelScript?.QuitGame();
                 break;
             case "QuitButton":
                 Application.Quit();

@@ -1,0 +1,35 @@
+using Grondo.Engine.Core;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
+
+namespace Grondo.Game.Tests.Flow;
+
+public sealed class PlayFromTheMenuTests
+{
+    [Fact]
+    public void PlayStartsMissionOneWithTheHeroAtHisSpawnAndTheKeysMoveHim()
+    {
+        using var game = GameRun.Start(script: "5 key tap Enter\n6 key down W\n8 key up W\n9 key tap Escape\n10 quit");
+        Assert.True(game.StepUntilGame());
+        game.Run.StepUntil(() => Time.RealTime >= 5.5f);
+        Assert.True(MissionManager.missionInProgress, string.Join("\n", game.Messages.TakeLast(15)));
+        Assert.Equal("Level", Data.scene);
+        var hero = Scripts.grondo!;
+        var spawn = SceneObject.FindPath("City/Mission/Mission1/GrondoSpawn")!.Transform.Position;
+        var offset = hero.Transform.Position - spawn;
+        Assert.True(MathF.Abs(offset.X) + MathF.Abs(offset.Z) < 0.5f && MathF.Abs(offset.Y) < 2f, $"spawn {spawn}, hero {hero.Transform.Position}");
+        Assert.False(SceneObject.FindPath("Interface/MenuPanel")!.ActiveSelf);
+
+        var start = hero.Transform.Position;
+        game.Run.StepUntil(() => Time.RealTime >= 8f);
+        var walked = hero.Transform.Position - start;
+        Assert.True(walked.Length() > 10f, $"the hero moved only {walked.Length():F1}");
+        Assert.True(System.Numerics.Vector3.Dot(walked, hero.Transform.Forward) > 0f);
+        Assert.True(MissionManager.missionData.time > 2000);
+
+        game.Run.StepUntil(() => Time.RealTime >= 9.5f);
+        Assert.True(Data.pause);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+}
