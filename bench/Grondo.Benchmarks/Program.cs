@@ -1,10 +1,11 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// "quick", "physics", "city" and "render" (windowed, needs a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
+// "quick", "physics", "city", "hero", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
+    HeroWalkBenchmark.Report();
     FigureBenchmark.Report();
     DataFormatVsJsonBenchmark.QuickReport();
     SaveProgressBenchmark.QuickReport();
@@ -13,6 +14,16 @@ if (args.Length > 0 && args[0] == "quick")
 if (args.Length > 0 && args[0] == "render")
 {
     RenderBenchmark.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "hero")
+{
+    HeroWalkBenchmark.Report();
+    return;
+}
+if (args.Length > 0 && args[0] == "hero-window")
+{
+    HeroWalkBenchmark.WindowReport();
     return;
 }
 if (args.Length > 0 && args[0] == "city")

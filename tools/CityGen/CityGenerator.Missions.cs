@@ -41,6 +41,12 @@ internal sealed partial class CityGenerator
         return group;
     }
 
+    /// <summary>
+    /// The first mission starts at the climbing block, between the first ledge behind and the stairs ahead, so that
+    /// the hero's moves are close at hand. The hero turns a quarter left as he is set up, so a yaw of 90 faces him up the stairs (+z).
+    /// </summary>
+    private static readonly Vector3 CourseSpawn = CityPlan.BlockCentre(5, 4) + new Vector3(-30f, CityPlan.KerbHeight + 1f, -22f);
+
     private Node MissionHolder()
     {
         var holder = new Node("Mission");
@@ -48,7 +54,7 @@ internal sealed partial class CityGenerator
         rng.Shuffle(order);
         for (var n = 1; n <= MissionCount; n++)
         {
-            var (position, yaw) = n == 1 ? (PlazaSpawn + new Vector3(10f, 0, 0), 0f) : spawnSpots[order[n - 2]];
+            var (position, yaw) = n == 1 ? (CourseSpawn, 90f) : spawnSpots[order[n - 2]];
             var mission = holder.Add(new Node("Mission" + n) { Active = false });
             mission.Add(new Node("Units"));
             mission.Add(new Node("Misc"));

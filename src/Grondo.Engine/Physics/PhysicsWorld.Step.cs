@@ -9,6 +9,7 @@ internal sealed partial class PhysicsWorld
 {
     /// <summary>Kinematic bodies moved further than this by their transform jump instead of being driven.</summary>
     private const float MaxDrive = 10f;
+    private const float ControllerStill = 1e-5f;
 
     /// <summary>
     /// One physics step: shapes and moved transforms go into the bodies, the forces of the step are applied, the world
@@ -84,6 +85,13 @@ internal sealed partial class PhysicsWorld
             }
             var rotation = b.Kind == BodyKind.Controller ? Quaternion.Identity : t.Rotation;
             var target = t.Position + Vector3.Transform(b.Com, rotation);
+            if (b.Kind == BodyKind.Controller && Vector3.DistanceSquared(target, b.Body.Position) < ControllerStill * ControllerStill)
+            {
+                // A controller's capsule never turns, so a figure that was only turned has not moved: it keeps its
+                // ground, and with it the step offset of its next move.
+                b.SyncedVersion = t.Version;
+                continue;
+            }
             if (dt > 0f && b.Kind == BodyKind.Rigid && b.Body.MotionType == MotionType.Kinematic && Vector3.Distance(target, b.Body.Position) < MaxDrive)
             {
                 Drive(b, target, rotation, dt);

@@ -51,6 +51,13 @@ public sealed partial class CharacterMotor
     private void RideWithPlatform()
     {
         var platform = movingPlatform.activePlatform!;
+        // Any ground is ridden, most of it static. Carrying the figure by the round-off of a large transform's
+        // there-and-back would be a tiny move of its own, and such a move (no ground test in it) ends the capsule's
+        // grounded state, so the real move after it could not climb a step.
+        if (platform.Version == movingPlatform.activeVersion)
+        {
+            return;
+        }
         var newGlobalPoint = platform.TransformPoint(movingPlatform.activeLocalPoint);
         var moveDistance = newGlobalPoint - movingPlatform.activeGlobalPoint;
         if (moveDistance != Vector3.Zero)
@@ -74,6 +81,7 @@ public sealed partial class CharacterMotor
         movingPlatform.activeLocalPoint = platform.InverseTransformPoint(movingPlatform.activeGlobalPoint);
         movingPlatform.activeGlobalRotation = tr.Rotation;
         movingPlatform.activeLocalRotation = Quaternion.Inverse(platform.Rotation) * movingPlatform.activeGlobalRotation;
+        movingPlatform.activeVersion = platform.Version;
     }
 
     /// <summary>

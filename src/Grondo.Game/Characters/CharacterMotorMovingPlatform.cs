@@ -19,6 +19,9 @@ public sealed class CharacterMotorMovingPlatform
     public Vector3 activeLocalPoint;
 
     public Vector3 activeGlobalPoint;
+
+    /// <summary>The ridden platform's transform version when the foot point was taken; unchanged means it has not moved.</summary>
+    public int activeVersion;
     public Quaternion activeLocalRotation;
     public Quaternion activeGlobalRotation;
 

@@ -11,6 +11,7 @@ public class CharacterControllerTests
     private sealed class Walker : Component
     {
         public Vector3 Speed;
+        public bool Turn;
         public bool RidePlatforms;
         public int GroundedFrames;
         public Transform? Platform;
@@ -28,6 +29,11 @@ public class CharacterControllerTests
             }
             Platform = null;
             cc.Move(motion);
+            if (Turn)
+            {
+                // Mouse look turns the figure after its move, so the physics step sees a changed transform.
+                Transform.Rotate(new Vector3(0, 3f, 0));
+            }
             if (cc.IsGrounded)
             {
                 GroundedFrames++;
@@ -58,6 +64,29 @@ public class CharacterControllerTests
 
     // The capsule's lowest point above the object's pivot, for the hero's sizes.
     private const float FootLift = 1.01f - 0.925f;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClimbsAFlightOfStepsWhileTurning(bool turns)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        for (var k = 1; k <= 10; k++)
+        {
+            scene.StaticBox("Step" + k, new Vector3(2f + 0.45f * (k - 0.5f), 0.15f * k, 0), new Vector3(0.45f, 0.3f * k, 4f));
+        }
+        scene.StaticBox("Landing", new Vector3(8.5f, 1.5f, 0), new Vector3(4f, 3f, 4f));
+        var (hero, _, walker) = Hero(new Vector3(0, 0.3f, 0));
+        walker.Turn = turns;
+        scene.Seconds(0.3f);
+
+        walker.Speed = new Vector3(6f, 0, 0);
+        scene.Seconds(7f / 6f);
+
+        var p = hero.Transform.Position;
+        Assert.True(p.X > 6.6f && p.Y + FootLift > 2.95f, $"stopped at {p}");
+    }
 
     [Fact]
     public void StaysGroundedOnFlatGround()

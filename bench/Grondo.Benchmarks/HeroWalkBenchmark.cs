@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Grondo.Engine.Core;
+using Grondo.Engine.Input;
+using Grondo.Engine.Platform;
+using Grondo.Engine.Resources;
+using Grondo.Game.Core;
+
+namespace Grondo.Benchmarks;
+
+/// <summary>
+/// The whole game in the city: mission 1 started from the title screen, the hero running a tight circle on the
+/// climbing block's pavement (W held, the mouse turning him), the camera following. Headless it measures game logic
+/// and physics per frame; in a window (under Xvfb) frames per second at 1280 by 720.
+/// </summary>
+[MemoryDiagnoser]
+public class HeroWalkBenchmark
+{
+    private const int WarmUp = 300;
+    private const int Frames = 1200;
+
+    // 3 degrees a frame at 13 m/s: a circle of about 4 m that stays clear of the ledges and the stairs.
+    private const string Script = "5 key tap Enter\n6 key down W\n6 axis \"Mouse X\" 0.2\n";
+
+    private HeadlessRun? run;
+
+    [GlobalSetup]
+    public void Setup() => run = BootHeadless();
+
+    [Benchmark]
+    public void Frame() => run!.Host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup() => run?.Dispose();
+
+    private static HeadlessRun BootHeadless()
+    {
+        var r = HeadlessRun.Start(host =>
+        {
+            StandardModules.AddTo(host);
+            host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(Script, "hero-walk.txt");
+        });
+        GameBootstrap.Start(null);
+        r.StepUntil(() => Scripts.grondo.IsAlive() && Time.RealTime > 7f, maxFrames: 3600);
+        if (!Scripts.grondo.IsAlive())
+        {
+            throw new InvalidOperationException("the hero did not appear within a minute of the start");
+        }
+        r.Step(WarmUp);
+        return r;
+    }
+
+    /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless.</summary>
+    public static void Report()
+    {
+        using var r = BootHeadless();
+        var samples = new double[Frames];
+        var start = Scripts.grondo!.Transform.Position;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            r.Host.RunFrame();
+            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var moved = Scripts.grondo!.Transform.Position - start;
+        Array.Sort(samples);
+        Console.WriteLine($"hero walking in the city, camera following (headless): median {samples[samples.Length / 2]:F1} us, p95 {samples[samples.Length * 95 / 100]:F1} us, {allocated / (double)samples.Length:F2} bytes allocated per frame (hero {moved.Length():F1} m from where he was)");
+    }
+
+    /// <summary>Frames per second of the same walk in a 1280 by 720 window; needs a display.</summary>
+    public static void WindowReport()
+    {
+        if (!PlatformFactory.HasDisplay())
+        {
+            Console.Error.WriteLine("The windowed walk needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return;
+        }
+        var data = Path.Combine(Path.GetTempPath(), "grondo-bench-" + Guid.NewGuid().ToString("N"));
+        using var platform = PlatformFactory.CreateWindow(1280, 720, false, "Grondo hero walk benchmark");
+        platform.SetTargetFrameRate(0);
+        var host = new EngineHost(new EngineOptions
+        {
+            Platform = platform,
+            ContentRoot = Assets.LocateContentRoot(),
+            Paths = UserPaths.Under(data),
+            WriteLogFile = false,
+        });
+        StandardModules.AddTo(host);
+        host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(Script, "hero-walk.txt");
+        host.Boot();
+        GameBootstrap.Start(null);
+        while (!(Scripts.grondo.IsAlive() && Time.RealTime > 8f) && Time.RealTime < 120f)
+        {
+            host.RunFrame();
+        }
+        for (var i = 0; i < WarmUp; i++)
+        {
+            host.RunFrame();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Frames; i++)
+        {
+            host.RunFrame();
+        }
+        var fps = Frames / clock.Elapsed.TotalSeconds;
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        Console.WriteLine(platform.GraphicsDescription);
+        Console.WriteLine($"hero walking in the city, camera following, 1280x720 window: {fps:F1} fps, {allocated:F1} bytes allocated per frame");
+        host.Shutdown();
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
