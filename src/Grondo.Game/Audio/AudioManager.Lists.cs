@@ -15,6 +15,7 @@ public sealed partial class AudioManager
         {
             ToggleMuteAll();
         }
+        ReleaseFinished();
         if (--pCleanLists <= 0)
         {
             pCleanLists = LIST_CLEAN_TIME;
@@ -136,26 +137,27 @@ public sealed partial class AudioManager
         return null;
     }
 
-    private static void StopNewest(List<AudioSource> list, string clipName)
+    private void StopNewest(List<AudioSource> list, string clipName)
     {
         var s = Newest(list, clipName);
         if (s != null)
         {
             list.Remove(s);
-            SceneObject.Destroy(s);
+            EndSource(s);
         }
     }
 
-    private static void StopAll(List<AudioSource> list)
+    private void StopAll(List<AudioSource> list)
     {
-        foreach (var s in list)
+        for (var i = list.Count - 1; i >= 0; i--)
         {
+            var s = list[i];
+            list.RemoveAt(i);
             if (s.IsAlive())
             {
-                SceneObject.Destroy(s);
+                EndSource(s);
             }
         }
-        list.Clear();
     }
 
     private static void SetAll(List<AudioSource> list, float volume)

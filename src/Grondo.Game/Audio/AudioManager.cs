@@ -48,11 +48,11 @@ public sealed partial class AudioManager
         {
             return null;
         }
-        var source = audioSceneObject!.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
+        var source = TakeEffectSource();
         source.Priority = EffectPriority;
         source.Clip = clip;
         source.Volume = Data.sfxVolume * volume;
+        source.Pitch = 1f;
         source.SpatialBlend = 0f;
         source.MinDistance = 50f;
         source.DopplerLevel = 0f;
@@ -149,14 +149,23 @@ public sealed partial class AudioManager
     /// Plays with the repeats rule: 0 once, n &gt; 0 n + 1 times, negative until stopped. A source that does not loop for
     /// ever is removed when its playback ends, measured at its pitch.
     /// </summary>
-    private static void Start(AudioSource source, int loop)
+    private void Start(AudioSource source, int loop)
     {
         source.Loop = loop != 0;
         source.Play();
-        if (loop >= 0 && source.Clip != null)
+        if (loop < 0 || source.Clip == null)
         {
-            var pitch = MathF.Max(MathF.Abs(source.Pitch), 0.01f);
-            SceneObject.Destroy(source, (loop + 1) * source.Clip.Length / pitch);
+            return;
+        }
+        var pitch = MathF.Max(MathF.Abs(source.Pitch), 0.01f);
+        var seconds = (loop + 1) * source.Clip.Length / pitch;
+        if (pooledEffects.Contains(source))
+        {
+            ScheduleRelease(source, seconds);
+        }
+        else
+        {
+            SceneObject.Destroy(source, seconds);
         }
     }
 
@@ -189,22 +198,23 @@ public sealed partial class AudioManager
         Music,
     }
 
+    // Resource paths by sound name and kind: footsteps and shots ask for the same few names many times a second.
+    private static readonly Dictionary<(string Name, Kind Kind, bool InBundle), string> ClipPaths = [];
+
     private static AudioClip? LoadClip(string bundle, string name, Kind kind)
     {
-        var (folder, suffix, word) = kind == Kind.Effect ? ("SFX/", "_SFX", "SFX sound") : ("Music/", "_MSC", "Music");
-        if (!string.IsNullOrEmpty(bundle))
+        var inBundle = !string.IsNullOrEmpty(bundle);
+        if (!ClipPaths.TryGetValue((name, kind, inBundle), out var path))
         {
-            var inBundle = Assets.Load<AudioClip>("Audio/" + name + suffix);
-            if (inBundle == null)
-            {
-                Log.Error(word + " not found in bundle " + bundle + ": Audio/" + name + suffix);
-            }
-            return inBundle;
+            var (folder, suffix) = kind == Kind.Effect ? ("SFX/", "_SFX") : ("Music/", "_MSC");
+            path = inBundle ? "Audio/" + name + suffix : "Audio/" + folder + name + suffix;
+            ClipPaths[(name, kind, inBundle)] = path;
         }
-        var clip = Assets.Load<AudioClip>("Audio/" + folder + name + suffix);
+        var clip = Assets.Load<AudioClip>(path);
         if (clip == null)
         {
-            Log.Error(word + " not found: Audio/" + folder + name + suffix);
+            var word = kind == Kind.Effect ? "SFX sound" : "Music";
+            Log.Error(inBundle ? word + " not found in bundle " + bundle + ": " + path : word + " not found: " + path);
         }
         return clip;
     }

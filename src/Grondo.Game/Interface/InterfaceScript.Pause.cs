@@ -56,6 +56,7 @@ public partial class InterfaceScript
         Data.scene = "Level";
         menuPanel?.SetActive(false);
         Scripts.levelScript.StartLevel();
+        Cameras.AmbientManager.SetAmbientStyle(Missions.MissionManager.missionData.ambientStyle);
         Missions.MissionManager.StartMission();
     }
 

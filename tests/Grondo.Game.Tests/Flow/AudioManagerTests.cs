@@ -19,6 +19,10 @@ public sealed class AudioManagerTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>A sound is over when its source is gone, or back among the spares: switched off and in no list.</summary>
+    private bool Ended(AudioSource source) =>
+        !source.IsAlive() || (!source.Enabled && !audio.effectsAudioSources.Contains(source) && !audio.musicAudioSources.Contains(source));
+
     private void StepGameSeconds(float seconds)
     {
         var end = Time.GameTime + seconds;
@@ -32,16 +36,30 @@ public sealed class AudioManagerTests : IDisposable
         var length = thrice.Clip!.Length;
         Assert.True(thrice.Loop);
         StepGameSeconds(length * 2.9f);
-        Assert.True(thrice.IsAlive());
+        Assert.False(Ended(thrice));
         StepGameSeconds(length * 0.2f);
-        Assert.False(thrice.IsAlive());
+        Assert.True(Ended(thrice));
 
         var endless = audio.PlaySFX("Interface/Select", 1f, -1)!;
         StepGameSeconds(length * 10f);
-        Assert.True(endless.IsAlive());
+        Assert.False(Ended(endless));
         audio.StopSFX("Interface/Select");
         game.Run.Step();
-        Assert.False(endless.IsAlive());
+        Assert.True(Ended(endless));
+    }
+
+    [Fact]
+    public void AnEndedEffectsSourceIsUsedAgainInsteadOfANewOne()
+    {
+        var first = audio.PlaySFX("Interface/Select")!;
+        StepGameSeconds(first.Clip!.Length + 0.1f);
+        Assert.True(Ended(first));
+        var sources = AudioManager.audioSceneObject!.Components.Count;
+        var second = audio.PlaySFX("Interface/Select")!;
+        Assert.Same(first, second);
+        Assert.True(second.Enabled);
+        Assert.Equal(sources, AudioManager.audioSceneObject.Components.Count);
+        Assert.Same(second, audio.GetSFX("Interface/Select"));
     }
 
     [Fact]
@@ -50,9 +68,9 @@ public sealed class AudioManagerTests : IDisposable
         var pitched = PlayAtPitch(2f);
         var length = pitched.Clip!.Length;
         StepGameSeconds(length * 0.45f);
-        Assert.True(pitched.IsAlive());
+        Assert.False(Ended(pitched));
         StepGameSeconds(length * 0.1f);
-        Assert.False(pitched.IsAlive());
+        Assert.True(Ended(pitched));
     }
 
     private AudioSource PlayAtPitch(float pitch)
@@ -69,8 +87,8 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Same(newer, audio.GetSFX("Interface/Select"));
         audio.StopSFX("Interface/Select");
         game.Run.Step();
-        Assert.False(newer.IsAlive());
-        Assert.True(older.IsAlive());
+        Assert.True(Ended(newer));
+        Assert.False(Ended(older));
         Assert.Same(older, audio.GetSFX("Select"));
     }
 

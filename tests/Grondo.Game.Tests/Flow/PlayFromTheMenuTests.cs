@@ -20,6 +20,7 @@ public sealed class PlayFromTheMenuTests
         var offset = hero.Transform.Position - spawn;
         Assert.True(MathF.Abs(offset.X) + MathF.Abs(offset.Z) < 0.5f && MathF.Abs(offset.Y) < 2f, $"spawn {spawn}, hero {hero.Transform.Position}");
         Assert.False(SceneObject.FindPath("Interface/MenuPanel")!.ActiveSelf);
+        Assert.Equal(MissionManager.missionData.ambientStyle, Grondo.Game.Cameras.AmbientManager.ambientStyleString);
 
         var start = hero.Transform.Position;
         game.Run.StepUntil(() => Time.RealTime >= 8f);
