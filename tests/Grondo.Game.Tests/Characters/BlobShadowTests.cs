@@ -1,0 +1,43 @@
+using System.Numerics;
+using Grondo.Engine.Core;
+using Grondo.Engine.Physics;
+using Grondo.Engine.Platform;
+using Grondo.Engine.Rendering;
+using Grondo.Game.Characters;
+
+namespace Grondo.Game.Tests.Characters;
+
+public sealed class BlobShadowTests : IDisposable
+{
+    private readonly HeadlessRun run = HeadlessRun.Start();
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void TheShadowStaysOnTheGroundAndFadesWithHeight()
+    {
+        var ground = new SceneObject("Ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        var figure = new SceneObject("Figure");
+        var shadowObject = new SceneObject("Grondo");
+        shadowObject.Transform.SetParent(figure.Transform, worldPositionStays: false);
+        var renderer = shadowObject.AddComponent<MeshRenderer>();
+        renderer.Material = new Material { Color = new Color(0, 0, 0, 0.6f), Transparent = true };
+        shadowObject.AddComponent<BlobShadow>();
+
+        run.Step(2);
+        Assert.Equal(0.02f, shadowObject.Transform.Position.Y, 3);
+        Assert.Equal(0.6f, renderer.Material.Color.A, 3);
+
+        figure.Transform.Position = new Vector3(3, 6, 0);
+        run.Step(2);
+        Assert.Equal(0.02f, shadowObject.Transform.Position.Y, 3);
+        Assert.Equal(3f, shadowObject.Transform.Position.X, 3);
+        Assert.Equal(0.3f, renderer.Material.Color.A, 2);
+
+        figure.Transform.Position = new Vector3(3, 30, 0);
+        run.Step(2);
+        Assert.Equal(0f, renderer.Material.Color.A, 3);
+    }
+}
