@@ -95,18 +95,7 @@ public class HeroWalkBenchmark
         {
             host.RunFrame();
         }
-        for (var i = 0; i < WarmUp; i++)
-        {
-            host.RunFrame();
-        }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++)
-        {
-            host.RunFrame();
-        }
-        var fps = Frames / clock.Elapsed.TotalSeconds;
-        var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        var (fps, allocated) = WindowedRun.Measure(host, WarmUp, Frames);
         Console.WriteLine(platform.GraphicsDescription);
         Console.WriteLine($"hero walking in the city, camera following, 1280x720 window: {fps:F1} fps, {allocated:F1} bytes allocated per frame");
         host.Shutdown();

@@ -63,18 +63,7 @@ public static class RenderBenchmark
         ComponentRegistry.RegisterAssembly(typeof(Grondo.Game.Demos.FigureBench).Assembly);
         SceneManager.Register("RenderBench", RenderBenchScene.Build);
         SceneManager.LoadSceneNow("RenderBench");
-        for (var i = 0; i < WarmUp; i++)
-        {
-            host.RunFrame();
-        }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++)
-        {
-            host.RunFrame();
-        }
-        var fps = Frames / clock.Elapsed.TotalSeconds;
-        var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        var (fps, allocated) = WindowedRun.Measure(host, WarmUp, Frames);
         var stats = host.GetModule<RenderModule>()!.Stats;
         host.Shutdown();
         if (Directory.Exists(data))
