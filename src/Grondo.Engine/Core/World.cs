@@ -9,8 +9,8 @@ internal sealed class World
     private readonly List<SceneObject> roots = [];
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
-    private readonly List<(SceneObject Target, float At)> delayedDestroys = [];
-    private readonly List<(Component Target, float At)> delayedComponentDestroys = [];
+    // Objects and components to destroy at a game time; the target is one or the other.
+    private readonly List<(object Target, float At)> delayedDestroys = [];
 
     public static World Current { get; private set; } = new();
 
@@ -128,7 +128,7 @@ internal sealed class World
 
     public void DestroyLater(SceneObject o, float delay) => delayedDestroys.Add((o, Time.GameTime + delay));
 
-    public void DestroyLater(Component c, float delay) => delayedComponentDestroys.Add((c, Time.GameTime + delay));
+    public void DestroyLater(Component c, float delay) => delayedDestroys.Add((c, Time.GameTime + delay));
 
     /// <summary>Destroys now what was marked, with notifications, children before parents.</summary>
     public void FinishDestroy(SceneObject o)
@@ -172,27 +172,22 @@ internal sealed class World
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, at) = delayedDestroys[i];
-            if (target.IsDestroyed)
+            var gone = target is SceneObject o ? o.IsDestroyed : ((Component)target).IsDestroyed;
+            if (!gone && Time.GameTime < at)
             {
-                delayedDestroys.RemoveAt(i);
+                continue;
             }
-            else if (Time.GameTime >= at)
+            delayedDestroys.RemoveAt(i);
+            if (!gone)
             {
-                delayedDestroys.RemoveAt(i);
-                MarkDestroyed(target);
-            }
-        }
-        for (var i = delayedComponentDestroys.Count - 1; i >= 0; i--)
-        {
-            var (target, at) = delayedComponentDestroys[i];
-            if (target.IsDestroyed)
-            {
-                delayedComponentDestroys.RemoveAt(i);
-            }
-            else if (Time.GameTime >= at)
-            {
-                delayedComponentDestroys.RemoveAt(i);
-                MarkDestroyed(target);
+                if (target is SceneObject due)
+                {
+                    MarkDestroyed(due);
+                }
+                else
+                {
+                    MarkDestroyed((Component)target);
+                }
             }
         }
         while (componentDestroyQueue.Count > 0)

@@ -22,7 +22,7 @@ public static class GameBootstrap
         SceneManager.Register(Demos.AnimationDemo.SceneName, Demos.AnimationDemo.Build);
         SceneManager.Register(Demos.HeroDemo.SceneName, Demos.HeroDemo.Build);
         SceneManager.Register(Demos.ShowcaseDemo.SceneName, Demos.ShowcaseDemo.Build);
-        SceneManager.Register("RenderDemo", Demos.RenderDemo.Build);
+        SceneManager.Register(Demos.RenderDemo.SceneName, Demos.RenderDemo.Build);
         SceneManager.Register(Demos.CityDemo.SceneName, Demos.CityDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? FirstScene);
     }

@@ -12,6 +12,8 @@ namespace Grondo.Game.Demos;
 /// </summary>
 public static class RenderDemo
 {
+    public const string SceneName = "RenderDemo";
+
     public static void Build()
     {
         SetAir();
