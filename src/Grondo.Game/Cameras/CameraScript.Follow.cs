@@ -234,7 +234,7 @@ public sealed partial class CameraScript
         cameraData.shakeIntensity = Math.Max(0f, intensity - ShakeDecay * cameraData.deltaTime);
         if (intensity > 0f)
         {
-            aMarker.LocalRotation *= MathX.Euler(RandomUnitVector() * intensity);
+            aMarker.LocalRotation *= MathX.Euler(Rng.OnUnitSphere() * intensity);
         }
     }
 
@@ -264,18 +264,5 @@ public sealed partial class CameraScript
     {
         aChild.SetParent(aParent, false);
         aChild.SetLocalPositionAndRotation(aLocalPosition, Quaternion.Identity);
-    }
-
-    private static Vector3 RandomUnitVector()
-    {
-        while (true)
-        {
-            var v = new Vector3(Random.Shared.NextSingle(), Random.Shared.NextSingle(), Random.Shared.NextSingle()) * 2f - Vector3.One;
-            var lengthSquared = v.LengthSquared();
-            if (lengthSquared is > 1e-4f and <= 1f)
-            {
-                return v / MathF.Sqrt(lengthSquared);
-            }
-        }
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class Grondo
             characterData.health -= projectileData.damage;
         }
         characterData.healthAsPercentage = characterData.health / characterData.maxHealth;
-        var n = Random.Shared.Next(4);
+        var n = Rng.Range(0, 4);
         if (characterData.health > 0f || characterData.playerDead)
         {
             animator?.Play(HitStates[n]);
@@ -77,7 +77,7 @@ public sealed partial class Grondo
                 slot.Destroy();
             }
         }
-        var n = Random.Shared.Next(4);
+        var n = Rng.Range(0, 4);
         if (animator != null)
         {
             animator.SetLayerWeight(1, 0f);
@@ -133,7 +133,7 @@ public sealed partial class Grondo
             variants = VariantsOf(name);
             SoundVariants[name] = variants;
         }
-        PlayEffect(variants[variants.Length == 1 ? 0 : Random.Shared.Next(variants.Length)]);
+        PlayEffect(variants[variants.Length == 1 ? 0 : Rng.Range(0, variants.Length)]);
     }
 
     private static readonly Dictionary<string, string[]> SoundVariants = new(StringComparer.Ordinal);

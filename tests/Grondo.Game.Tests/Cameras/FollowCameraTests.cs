@@ -74,6 +74,8 @@ public sealed class FollowCameraTests : IDisposable
     [Fact]
     public void AShakeOfTwoJoltsTheViewAndDiesOutAfterAboutFifteenHundredthsOfASecond()
     {
+        // A jolt about the line of sight barely moves the view, so the draw is fixed to one that tips it.
+        Rng.Seed(7);
         scene.Shoot("TestRiding", 2);
         var rest = scene.Camera.Transform.Rotation;
 
