@@ -7,7 +7,7 @@ namespace Grondo.Engine.Resources;
 /// <summary>
 /// Reads prefab and scene files (JSON) into templates. An object is
 /// <c>{"name", "layer" (number or name), "active", "tag", "position", "rotation" (Euler degrees), "scale" (vector or
-/// number), "prefab" (a template path to start from), "components": [{"type": ClassName, field: value, ...}],
+/// number), "prefab" (a template to start from: a path under Prefabs/, or an interface layout "UI/..."), "components": [{"type": ClassName, field: value, ...}],
 /// "children": [...]}</c>. A scene file is <c>{"objects": [...]}</c>. Field values are converted by
 /// <see cref="ValueReader"/>; <c>{"ref": "Child/Path"}</c> points at an object, transform or component of the same file.
 /// Errors name the file and the place in it.
@@ -52,6 +52,9 @@ public static class PrefabReader
         return ReadRootObject(doc.RootElement.Clone(), file, null);
     }
 
+    /// <summary>Interface layouts live under UI/ beside the prefabs, so a screen's panels can be kept one file each.</summary>
+    private static string TemplatePath(string aPath) => aPath.StartsWith("UI/", StringComparison.Ordinal) ? aPath : "Prefabs/" + aPath;
+
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -91,9 +94,9 @@ public static class PrefabReader
         SceneObject obj;
         if (e.TryGetProperty("prefab", out var prefab))
         {
-            var path = prefab.GetString() ?? "";
-            var template = Assets.Load<SceneObject>("Prefabs/" + path)
-                ?? throw new ContentException(file, where + ".prefab", $"no prefab \"Prefabs/{path}\"");
+            var path = TemplatePath(prefab.GetString() ?? "");
+            var template = Assets.Load<SceneObject>(path)
+                ?? throw new ContentException(file, where + ".prefab", $"no prefab \"{path}\"");
             obj = ObjectCloner.CopyAsTemplate(template);
         }
         else
