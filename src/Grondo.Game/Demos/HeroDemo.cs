@@ -42,6 +42,8 @@ public static class HeroDemo
             camera.ClearColor = new Color(0.56f, 0.71f, 0.85f);
         }
 
+        PoolManager.Initialize();
+        ProjectileManager.Initialize();
         WeaponManager.Initialize();
         CharacterManager.Initialize();
         var spawn = new SceneObject("GrondoSpawn");
