@@ -23,6 +23,11 @@ public static class ImpactManager
         EffectPlacer.CreatePool("Ricochet", 15);
         EffectPlacer.CreatePool("BloodSplatsLQ", 10);
         EffectPlacer.CreatePool("VehicleCollision", 3);
+        // The surfaces' own kinds are hit as often as concrete, so they are pooled as well.
+        EffectPlacer.CreatePool("Dust", 15);
+        EffectPlacer.CreatePool("Sparks", 15);
+        EffectPlacer.CreatePool("Splinters", 10);
+        EffectPlacer.CreatePool("BloodSplats", 10);
     }
 
     public static void Reset() => impactCounter = 0;
