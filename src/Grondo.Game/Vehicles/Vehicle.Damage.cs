@@ -1,4 +1,4 @@
-// Interim: replaced when vehicles land.
+// Vehicles take hits here once they are built; until then a hit on one does nothing.
 using Grondo.Game.Combat;
 
 namespace Grondo.Game.Vehicles;
