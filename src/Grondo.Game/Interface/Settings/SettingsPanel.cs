@@ -88,7 +88,10 @@ public sealed partial class SettingsPanel : Component
         }
     }
 
-    /// <summary>Marked: marker on, not pressable, grey label. Unmarked: the reverse.</summary>
+    /// <summary>
+    /// Marked: marker on, not pressable, grey label. Unmarked: the reverse. A button's "Frame" (its face, which takes
+    /// the pointer) gives way to the marker while marked.
+    /// </summary>
     public void SetButtonState(SceneObject? button, bool marked)
     {
         if (button == null)
@@ -99,6 +102,7 @@ public sealed partial class SettingsPanel : Component
         {
             marker.Enabled = marked;
         }
+        GenericFunctionsScript.FindChildSimple(button, "Frame")?.SetActive(!marked);
         if (button.GetComponent<Button>() is { } pressable)
         {
             pressable.Interactable = !marked;
