@@ -75,11 +75,15 @@ public partial class InterfaceScript
         PlaySFX("Interface/Back");
     }
 
-    /// <summary>Opens a sub-screen after the menu delay in real time; at a stopped world, on the next frame.</summary>
+    /// <summary>
+    /// Opens a sub-screen after the menu delay in real time, whatever the world's speed: the delayed calls count game
+    /// time, so the delay is scaled by the time scale (a slowed world waits fewer game seconds), and a stopped world
+    /// opens it on the next frame.
+    /// </summary>
     public void GoToMenuPanel(SceneObject? aPanel)
     {
         goToPanel = aPanel;
-        var delay = Time.TimeScale > 0f ? MenuPanelDelay / Time.TimeScale : 0f;
+        var delay = MenuPanelDelay * Time.TimeScale;
         Invoke(nameof(OpenMenuPanel), OpenMenuPanel, delay);
     }
 

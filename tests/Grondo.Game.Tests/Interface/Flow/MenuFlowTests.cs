@@ -1,0 +1,73 @@
+using Grondo.Engine.Core;
+using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
+
+namespace Grondo.Game.Tests.Interface.Flow;
+
+public sealed class MenuFlowTests
+{
+    [Fact]
+    public void TheSplashGivesWayToTheMenuAfterTwoAndAHalfSecondsOfGameTime()
+    {
+        using var run = InterfaceRun.Start(beforeGame: () => Data.splash = true);
+        Assert.True(run.Shown("SplashPanel"));
+        Assert.False(run.Shown("MenuPanel"));
+        Assert.False(Data.splash);
+        run.StepGameSeconds(2.3f);
+        Assert.False(run.Shown("MenuPanel"));
+        run.StepGameSeconds(0.3f);
+        Assert.True(run.Shown("MenuPanel"));
+        Assert.True(run.Shown("OptionsPanel"));
+        Assert.False(run.Shown("SplashPanel"));
+        Assert.Equal(1, run.Count("[InterfaceScript] StartMenu called."));
+    }
+
+    [Fact]
+    public void PlayWithOneMissionFadesOutAndStartsTheGameOnceASecondLater()
+    {
+        using var run = InterfaceRun.Start();
+        Assert.Equal(1, GameData.unlockedMissions);
+        var pressed = Time.GameTime;
+        run.UI.OnButton("PlayButton");
+        Assert.True(GameData.skipMissionSelect);
+        Assert.False(run.Shown("MenuPanel"));
+        Assert.True(run.Panel("FadePanel/FadeOutMenu").ActiveSelf);
+        run.Game.Run.StepUntil(() => run.Count("[InterfaceScript] StartGame called. Mission: 1") > 0);
+        Assert.InRange(Time.GameTime - pressed, 0.99f, 1.03f);
+        Assert.Equal("Level", Data.scene);
+        Assert.True(run.Shown("GamePanel"));
+        Assert.True(run.Panel("FadePanel/FadeInGame").ActiveSelf);
+        Assert.True(MissionManager.missionInProgress);
+        run.StepGameSeconds(3f);
+        Assert.Equal(1, run.Count("[InterfaceScript] StartGame called. Mission: 1"));
+    }
+
+    [Theory]
+    [InlineData(1f, 1.5f)]
+    [InlineData(0.1f, 1.5f)]
+    [InlineData(0f, 0f)]
+    public void AMenuSubScreenOpensAfterOneAndAHalfRealSecondsWhateverTheTimeScale(float timeScale, float realDelay)
+    {
+        using var run = InterfaceRun.Start();
+        Time.TimeScale = timeScale;
+        var pressed = Time.RealTime;
+        run.UI.OnButton("SettingsButton");
+        Assert.False(run.Shown("MenuPanel"));
+        Assert.True(run.Game.Run.StepUntil(() => run.Shown("SettingsPanel"), maxFrames: 400));
+        Assert.InRange(Time.RealTime - pressed, realDelay - 0.02f, realDelay + 0.05f);
+        Assert.Equal("SettingsBackButton", run.UI.eventSystem!.Selected?.Name);
+    }
+
+    [Fact]
+    public void APanelWhoseNameLacksPanelOpensAndSelectsItsWholeNameWithBackButton()
+    {
+        using var run = InterfaceRun.Start();
+        var credits = new SceneObject("Credits");
+        new SceneObject("CreditsBackButton").Transform.SetParent(credits.Transform, worldPositionStays: false);
+        credits.SetActive(false);
+        run.UI.goToPanel = credits;
+        run.UI.OpenMenuPanel();
+        Assert.True(credits.ActiveSelf);
+        Assert.Equal("CreditsBackButton", run.UI.eventSystem!.Selected?.Name);
+    }
+}
