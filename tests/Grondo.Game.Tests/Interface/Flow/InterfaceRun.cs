@@ -17,6 +17,8 @@ internal sealed class InterfaceRun : IDisposable
     /// <summary>Boots to the menu; <paramref name="beforeGame"/> runs once the start-up data is read, before "Game" loads.</summary>
     public static InterfaceRun Start(string? script = null, Action? beforeGame = null)
     {
+        // A run of an earlier test in this process may have left its mission marked as running.
+        Missions.MissionManager.missionInProgress = false;
         var game = GameRun.Start(script: script);
         if (beforeGame != null)
         {
