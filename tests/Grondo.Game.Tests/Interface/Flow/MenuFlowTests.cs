@@ -70,4 +70,25 @@ public sealed class MenuFlowTests
         Assert.True(credits.ActiveSelf);
         Assert.Equal("CreditsBackButton", run.UI.eventSystem!.Selected?.Name);
     }
+
+    [Fact]
+    public void TheMusicFadeOutStopsWhenTheMissionStartsOrNewMusicBegins()
+    {
+        using var run = InterfaceRun.Start();
+        var theme = Game.Core.Scripts.audioManager!.PlayMusic("MainTheme", 1f, -1)!;
+        run.UI.OnButton("PlayButton");
+        run.StepGameSeconds(0.5f);
+        Assert.True(theme.Volume < Data.musicVolume);
+        run.Game.Run.StepUntil(() => MissionManager.missionInProgress);
+        var atStart = theme.Volume;
+        run.StepGameSeconds(0.5f);
+        Assert.Equal(atStart, theme.Volume);
+
+        run.UI.MusicFadeOut();
+        run.StepGameSeconds(0.2f);
+        var next = Game.Core.Scripts.audioManager.PlayMusic("GameMusic", 1f, -1)!;
+        run.StepGameSeconds(1f);
+        Assert.Equal(Data.musicVolume, next.Volume);
+        Assert.Contains("[InterfaceScript] MusicFadeOutSequenceout ended!", run.Game.Messages);
+    }
 }
