@@ -91,4 +91,18 @@ public sealed class MenuFlowTests
         Assert.Equal(Data.musicVolume, next.Volume);
         Assert.Contains("[InterfaceScript] MusicFadeOutSequenceout ended!", run.Game.Messages);
     }
+
+    [Fact]
+    public void LinkButtonsOpenOnlyWebLinksAndNothingWhenLinksAreOff()
+    {
+        using var run = InterfaceRun.Start();
+        run.UI.OnButton("BrandingButton");
+        run.UI.OpenURL("file.exe");
+        run.UI.OpenURL("https://grondo.example.com/news");
+        Assert.Equal(["https://grondo.example.com/", "https://grondo.example.com/news"], run.Game.Run.Platform.OpenedUrls);
+        Data.clickLinks = false;
+        run.UI.OnButton("SplashButton");
+        Assert.Equal(2, run.Game.Run.Platform.OpenedUrls.Count);
+        Assert.Contains("[InterfaceScript] OpenURL called. Globals ClickLinks was false!", run.Game.Messages);
+    }
 }
