@@ -99,7 +99,11 @@ public sealed class Grenade : Component
         }
     }
 
-    /// <summary>Whether anything lies on the path the grenade will fly through in the next physics step.</summary>
+    /// <summary>
+    /// Whether anything lies on the path the grenade flies before this check runs again: the next physics step, or the
+    /// next frame when frames are longer than steps (a slow frame would otherwise carry it into the ground unseen,
+    /// and a grenade rolling along the ground never sees the ground again).
+    /// </summary>
     private bool HitsSomething()
     {
         var velocity = body?.Velocity ?? Vector3.Zero;
@@ -109,7 +113,7 @@ public sealed class Grenade : Component
         {
             return false;
         }
-        return Physics.Raycast(Transform.Position, direction, velocity.Length() * Time.FixedDeltaTime + 0.3f, layerMask);
+        return Physics.Raycast(Transform.Position, direction, velocity.Length() * MathF.Max(Time.FixedDeltaTime, deltaTime) + 0.3f, layerMask);
     }
 
     /// <summary>The blast where the grenade is, then back to its pool (without the body it was given).</summary>
