@@ -51,6 +51,7 @@ public sealed class ExplosionTests
         Assert.Same(ExplosionManager.explosionHolder, effect.Parent);
         Assert.Equal(at, effect.Transform.Position);
         Assert.Equal(ExplosionManager.ShakeAt(6f, 45f, 10f), CameraManager.activeCameraData.shakeIntensity, 3);
+        Assert.StartsWith("Explosion", effect.GetComponent<Engine.Audio.AudioSource>()!.Clip!.Name, StringComparison.Ordinal);
         var systems = effect.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
         Assert.NotEmpty(systems);
         Assert.All(systems, s => Assert.False(s.Looping));
