@@ -113,4 +113,22 @@ public sealed class ExplosionTests
         }
         Assert.Equal(8, ImpactManager.impactCounter);
     }
+
+    [Fact]
+    public void APooledEffectPlaysEachSoundOnTheOneSourceItKeeps()
+    {
+        using var world = new BlastWorld();
+        var effect = new SceneObject("Effect");
+        var audio = Scripts.audioManager!;
+
+        var first = audio.PlaySFX3DReused("Effects/Explosion1", effect, ExplosionManager.SoundSet)!;
+        world.Run.StepSeconds(5f);
+        var second = audio.PlaySFX3DReused("Effects/Explosion2", effect, ExplosionManager.SoundSet)!;
+
+        Assert.Same(first, second);
+        Assert.Single(effect.GetComponents<Engine.Audio.AudioSource>());
+        Assert.Contains("Explosion2", second.Clip!.Name, StringComparison.Ordinal);
+        Assert.Single(audio.effectsAudioSources, s => s == second);
+        Assert.Equal(180f, second.MaxDistance);
+    }
 }
