@@ -1,11 +1,13 @@
-// Interim: replaced when destructibles lands
+// Interim: replaced when destructibles lands.
 using Grondo.Engine.Core;
 
 namespace Grondo.Game.Combat;
 
-/// <summary>A prop or building that can be shot and blown up; its kinds take the damage.</summary>
+/// <summary>Stands in for a breakable object: what a direct hit calls.</summary>
 public class Destructible : Component
 {
+    public DestructibleData destructibleData = new();
+
     public virtual void Damage(ProjectileData aProjectileData, HitData aHitData)
     {
     }
