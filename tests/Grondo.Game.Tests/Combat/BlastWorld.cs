@@ -106,7 +106,7 @@ public sealed class RecordingVehicle : Vehicle
 {
     public int Hits { get; private set; }
 
-    public override void Damage(ProjectileData aProjectileData, HitData aHitData) => Hits++;
+    public override void Damage(ProjectileData projectileData, HitData hitData) => Hits++;
 }
 
 public sealed class RecordingDestructible : Destructible

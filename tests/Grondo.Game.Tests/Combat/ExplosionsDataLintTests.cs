@@ -18,7 +18,7 @@ public sealed class ExplosionsDataLintTests : IDisposable
             .Replace("DefaultSmall [#prefab:ExplosionSmall, #sound:ExplosionSmall_3, #range:30.0", "DefaultSmall [#prefab:ExplosionSmall, #sound:ExplosionSmall_3, #range:0.0", StringComparison.Ordinal)
             .Replace("#end:14.0, #lifeTime:0.35]", "#end:14.0, #lifeTime:0.0]", StringComparison.Ordinal)
             .Replace("Grenade [#rof:0.6", "Pineapple [#rof:0.6", StringComparison.Ordinal)
-            .Replace("#explosion:Default, #areaDamage:Small]", "#explosion:Nuke, #areaDamage:Small]", StringComparison.Ordinal);
+            .Replace("Grenade [#prefab:Grenade, #speed:0.0, #damage:0.0, #strength:1.0, #lifetime:5.0, #sound:None, #trail:None, #explosion:Default,", "Grenade [#prefab:Grenade, #speed:0.0, #damage:0.0, #strength:1.0, #lifetime:5.0, #sound:None, #trail:None, #explosion:Nuke,", StringComparison.Ordinal);
         File.WriteAllText(Path.Combine(root, "Globals.txt"), DataTestSupport.ContentText("Globals.txt"));
         File.WriteAllText(Path.Combine(root, "SharedData.txt"), shared);
         int LineOf(string aStart) => shared.Split('\n').ToList().FindIndex(l => l.StartsWith(aStart, StringComparison.Ordinal)) + 1;
