@@ -23,7 +23,7 @@ public class ExplosionBenchmark
 {
     private const int Sites = 10;
     private const float Interval = 0.5f;
-    private const int WarmUp = 600;
+    private const int WarmUp = 1800;
     private const int Frames = 1200;
 
     private HeadlessRun? run;
