@@ -23,6 +23,8 @@ public static class Scripts
 
     public static AdvertisingComponent? advertising;
 
+    public static Map? map;
+
     /// <summary>The hero of the running level, or none.</summary>
     public static Characters.Grondo? grondo;
 
