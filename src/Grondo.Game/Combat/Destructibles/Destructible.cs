@@ -101,7 +101,8 @@ public class Destructible : Component
         PickUpManager.AddPickUps(position, destructibleData.pickUps, bounds.Extents.Length());
         if (destructibleData.lifetime >= 0f)
         {
-            StartCoroutine(FadeAndRemove(destructibleData.lifetime));
+            SceneObject.Destroy(SceneObject, destructibleData.lifetime);
+            StartCoroutine(FadeOut(destructibleData.lifetime));
             body.Velocity = Vector3.Zero;
         }
         MissionManager.ProcessTarget(destructibleData.type, destructibleData.score);
@@ -142,7 +143,7 @@ public class Destructible : Component
 
     /// <summary>
     /// Vehicles and destructibles that were hung below this object (because they stood on it) are handed to its
-    /// parent first, so they stay where they are instead of flying off and fading as part of its debris.
+    /// parent first, so they are not thrown and faded as part of its debris; a prop that loses its footing drops.
     /// </summary>
     private void DetachStandingObjects()
     {
@@ -152,7 +153,24 @@ public class Destructible : Component
         foreach (var t in DetachBuffer)
         {
             t.SetParent(parent);
+            var standing = t.SceneObject.GetComponent<Destructible>();
+            if (standing != null && standing is not DestructibleBuilding && !standing.destructibleData.destroyed)
+            {
+                standing.Loosen();
+            }
         }
+        DetachBuffer.Clear();
+    }
+
+    /// <summary>Lets a standing prop fall under its own weight: it leaves the static merge and gets a body.</summary>
+    private void Loosen()
+    {
+        if (SceneObject.GetComponent<Collider>() == null || SceneObject.GetComponent<Rigidbody>() != null)
+        {
+            return;
+        }
+        SetStatic(false);
+        SceneObject.AddComponent<Rigidbody>().SetDensity(1f);
     }
 
     private static void CollectStanding(Transform aParent, List<Transform> aFound)
@@ -197,8 +215,8 @@ public class Destructible : Component
         }
     }
 
-    /// <summary>Waits out the debris' life, shrinking it over the last moments so it fades rather than pops, then removes it.</summary>
-    private IEnumerator FadeAndRemove(float aLifetime)
+    /// <summary>Shrinks the debris over the last moments of its life, so it fades rather than pops when it is removed.</summary>
+    private IEnumerator FadeOut(float aLifetime)
     {
         var fade = MathF.Min(FadeSeconds, aLifetime);
         yield return Wait.Seconds(aLifetime - fade);
@@ -210,6 +228,5 @@ public class Destructible : Component
             left -= Time.DeltaTime;
             yield return null;
         }
-        SceneObject.Destroy(SceneObject);
     }
 }
