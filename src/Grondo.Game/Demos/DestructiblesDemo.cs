@@ -10,7 +10,7 @@ namespace Grondo.Game.Demos;
 
 /// <summary>
 /// The city with its props and buildings made destructible as a mission does, watched from the plaza spawn. A fixed
-/// timeline shoots a bench, blasts the stack of barrels and crates, then turns to a house and brings it down; F shoots
+/// timeline shoots a bench, blasts the stack of barrels and crates, then turns to an office block and brings it down; F shoots
 /// where the camera looks and B blasts there, for trying it by hand.
 /// </summary>
 public static class DestructiblesDemo

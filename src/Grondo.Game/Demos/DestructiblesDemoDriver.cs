@@ -24,7 +24,7 @@ public class DestructiblesDemoDriver : Component
     /// <summary>The bench beside the fountain that the timeline shoots, and the stack of barrels it blasts.</summary>
     private static readonly Vector3 BenchAim = new(55f, 0.6f, 38f);
     private static readonly Vector3 StackAim = new(43f, 0.8f, 41f);
-    private static readonly Vector3 HouseSearch = new(-250f, 0f, -250f);
+    private static readonly Vector3 OfficeSearch = new(-150f, 0f, -50f);
 
     private const float ShotDamage = 25f;
     private const float BlastDamage = 120f;
@@ -32,7 +32,7 @@ public class DestructiblesDemoDriver : Component
     private const float ReachOfShot = 400f;
 
     private readonly Collider[] blastBuffer = new Collider[64];
-    private DestructibleBuilding? house;
+    private DestructibleBuilding? office;
 
     protected override void Update()
     {
@@ -45,10 +45,10 @@ public class DestructiblesDemoDriver : Component
                 Blast(StackAim);
                 break;
             case BuildingViewFrame:
-                LookAtHouse();
+                LookAtOffice();
                 break;
-            case BuildingHitFrame when house.IsAlive():
-                house!.Damage(new ProjectileData { damage = house.destructibleData.health }, new HitData());
+            case BuildingHitFrame when office.IsAlive():
+                office!.Damage(new ProjectileData { damage = office.destructibleData.health }, new HitData());
                 break;
             default:
                 break;
@@ -86,8 +86,8 @@ public class DestructiblesDemoDriver : Component
         Array.Clear(blastBuffer);
     }
 
-    /// <summary>The house nearest to a spot in the outskirts, seen from across its street.</summary>
-    private void LookAtHouse()
+    /// <summary>The office block nearest to a spot in midtown, seen from above the roofs across its street.</summary>
+    private void LookAtOffice()
     {
         var buildings = SceneObject.Find("Buildings");
         if (buildings == null)
@@ -97,19 +97,19 @@ public class DestructiblesDemoDriver : Component
         var best = float.PositiveInfinity;
         foreach (var b in buildings.GetComponentsInChildren<DestructibleBuilding>())
         {
-            var d = Vector3.DistanceSquared(b.Transform.Position, HouseSearch);
-            if (b.destructible == "BuildingHouse" && d < best)
+            var d = Vector3.DistanceSquared(b.Transform.Position, OfficeSearch);
+            if (b.destructible == "BuildingOffice" && d < best)
             {
                 best = d;
-                house = b;
+                office = b;
             }
         }
-        if (house == null)
+        if (office == null)
         {
             return;
         }
-        var foot = house.Transform.Position;
-        Transform.Position = foot + new Vector3(-38f, 16f, -38f);
-        Transform.LookAt(foot + new Vector3(0f, house.height * 0.4f, 0f));
+        var foot = office.Transform.Position;
+        Transform.Position = foot + new Vector3(-45f, 48f, -60f);
+        Transform.LookAt(foot + new Vector3(0f, office.height * 0.4f, 0f));
     }
 }
