@@ -185,8 +185,8 @@ internal sealed partial class CityGenerator
                 street.Add(props.TrashBin(pavement + along * 14f));
                 if (kind is BlockKind.Downtown or BlockKind.Midtown)
                 {
-                    // A bus stop on the lit side, its roof over the kerb.
-                    street.Add(props.Shelter(pavement - normal * 0.6f + along * 6f, yaw));
+                    // A bus stop on the lit side, its roof over the kerb, clear of the spawn spot on the other half of the side.
+                    street.Add(props.Shelter(pavement - normal * 0.6f - along * 6f, yaw));
                 }
             }
             if (s == 2 && kind is BlockKind.Downtown or BlockKind.Midtown)
