@@ -128,7 +128,7 @@ public class DestructiblesBenchmark
         var root = Assets.LocateContentRoot();
         Data.Initialize(File.ReadAllText(Path.Combine(root, "Globals.txt")), File.ReadAllText(Path.Combine(root, "SharedData.txt")));
         Loader.LoadSceneObject("City/City");
-        r.Step(120);
+        r.Step(600);
         var (scenery, sceneryBytes) = Measure(r);
 
         var watch = Stopwatch.StartNew();
@@ -138,9 +138,25 @@ public class DestructiblesBenchmark
         DestructibleManager.AddDestructiblesFromChildren(SceneObject.Find("Misc")!, "Dynamic", "None", "Destructible", true);
         var setUp = watch.Elapsed.TotalMilliseconds;
         var made = SceneObject.Find("City")!.GetComponentsInChildren<Destructible>().Count;
-        r.Step(120);
+        r.Step(600);
         var (destructible, destructibleBytes) = Measure(r);
         Console.WriteLine($"City frame (headless): {scenery:F3} ms and {sceneryBytes:F0} bytes as scenery; {destructible:F3} ms and {destructibleBytes:F0} bytes with {made} destructibles (set up in {setUp:F0} ms)");
+
+        // Breaking props of the city also takes them out of the merged static batches, which are merged again.
+        // One lamp first, so that the code of a break has been compiled.
+        var lamps = SceneObject.Find("Street")!.GetComponentsInChildren<Destructible>().Where(d => d.destructible == "Lamp").Take(Props + 1).ToList();
+        BreakAll(lamps.GetRange(0, 1));
+        r.Step(10);
+        lamps.RemoveAt(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Restart();
+        BreakAll(lamps);
+        var killMs = watch.Elapsed.TotalMilliseconds;
+        r.Step();
+        var breakMs = watch.Elapsed.TotalMilliseconds;
+        var breakBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (after, afterBytes) = Measure(r);
+        Console.WriteLine($"City, {lamps.Count} lamps breaking at once: the break frame {breakMs:F2} ms ({killMs:F2} ms in the kills) and {breakBytes / 1024.0:F1} KB; the next {300} frames {after:F3} ms and {afterBytes:F0} bytes each");
     }
 
     private static (double Ms, double Bytes) Measure(HeadlessRun aRun)

@@ -23,11 +23,15 @@ public static partial class DestructibleManager
     /// <summary>The parent of every broken object while it falls and fades.</summary>
     public static SceneObject? debrisHolder;
 
-    /// <summary>Finds the scene object "Debris" (made when there is none) and fills the cache of loose chunks.</summary>
+    /// <summary>
+    /// Finds the scene object "Debris" (made when there is none), fills the cache of loose chunks and loads the debris
+    /// material, so that the first break of a mission reads no file.
+    /// </summary>
     public static void Initialize()
     {
         debrisHolder = SceneObject.Find("Debris") ?? new SceneObject("Debris");
         InitializePieces();
+        _ = DebrisMaterial;
     }
 
     public static void AddDestructiblesFromChildren(SceneObject aParent) =>
