@@ -83,7 +83,8 @@ public class Destructible : Component
         var bounds = BreakBounds(collider);
         var color = SceneObject.GetComponent<MeshRenderer>()?.Material.Color ?? Color.Gray;
         DetachStandingObjects();
-        Transform.SetParent(DestructibleManager.debrisHolder?.Transform);
+        var holder = DestructibleManager.debrisHolder;
+        Transform.SetParent(holder.IsAlive() ? holder!.Transform : null);
         SetStatic(false);
         var body = Throw();
         var position = Transform.Position;
@@ -215,16 +216,31 @@ public class Destructible : Component
         }
     }
 
-    /// <summary>Shrinks the debris over the last moments of its life, so it fades rather than pops when it is removed.</summary>
+    /// <summary>
+    /// Fades the debris out over the last moments of its life, so it does not pop when it is removed. Its surfaces get
+    /// see-through copies of their materials; its size stays, since resizing a body rebuilds its shapes every frame.
+    /// </summary>
     private IEnumerator FadeOut(float aLifetime)
     {
         var fade = MathF.Min(FadeSeconds, aLifetime);
         yield return Wait.Seconds(aLifetime - fade);
-        var scale = Transform.LocalScale;
+        RendererBuffer.Clear();
+        SceneObject.GetComponentsInChildren(RendererBuffer, includeInactive: true);
+        var faded = new Material[RendererBuffer.Count];
+        for (var i = 0; i < faded.Length; i++)
+        {
+            faded[i] = RendererBuffer[i].Material.Clone();
+            faded[i].Transparent = true;
+            RendererBuffer[i].Material = faded[i];
+        }
+        RendererBuffer.Clear();
         var left = fade;
         while (left > 0f)
         {
-            Transform.LocalScale = scale * MathF.Max(0.05f, left / fade);
+            foreach (var m in faded)
+            {
+                m.Color = m.Color.WithAlpha(MathF.Max(0f, left / fade));
+            }
             left -= Time.DeltaTime;
             yield return null;
         }
