@@ -33,10 +33,14 @@ public static class DestructiblesDemo
         camera.SceneObject.AddComponent<DestructiblesDemoDriver>();
     }
 
-    /// <summary>The level's groups, made destructible with the arguments of a mission's set-up.</summary>
+    /// <summary>The effect managers, then the level's groups made destructible, with the arguments of a mission's set-up.</summary>
     private static void MakeDestructible()
     {
+        PoolManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
         DestructibleManager.Initialize();
+        AreaDamageManager.Initialize();
         if (SceneObject.Find("Street") is { } street)
         {
             DestructibleManager.AddDestructiblesFromChildren(street, "Dynamic", "Street");

@@ -46,6 +46,7 @@ public static partial class MissionManager
         missionInProgress = false;
         InitializeManagers();
         BuildUser();
+        SetupDestructibles(aMission);
     }
 
     /// <summary>Gives input to the hero, the camera and the enemies, and starts the clock; the get-ready sequence ends with it.</summary>
@@ -85,6 +86,11 @@ public static partial class MissionManager
         Log.Info("[MissionManager] InitalizeManagers()");
         PoolManager.Initialize();
         CharacterManager.Initialize();
+        ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        DestructibleManager.Initialize();
+        AreaDamageManager.Initialize();
         WeaponManager.Initialize();
     }
 

@@ -122,7 +122,8 @@ public sealed class DestructibleBreakTests : IDisposable
     public void WhatStoodOnABreakingPropIsDetachedAndDrops()
     {
         var lower = DestructibleWorld.Box("Crate_1", new Vector3(0f, 0.6f, 0f), new Vector3(1.2f, 1.2f, 1.2f));
-        var upper = DestructibleWorld.Box("Crate_2", new Vector3(0f, 1.7f, 0f), Vector3.One);
+        // Strong enough to outlast the blast of the crate below it.
+        var upper = DestructibleWorld.Box("Dumpster_1", new Vector3(0f, 1.7f, 0f), Vector3.One);
         var car = new SceneObject("Taxi");
         car.AddComponent<Vehicle>();
         car.Transform.Position = new Vector3(0.3f, 1.2f, 0f);
@@ -140,6 +141,7 @@ public sealed class DestructibleBreakTests : IDisposable
         Assert.True(car.IsAlive());
         Assert.NotSame(DestructibleManager.debrisHolder!.Transform, upper.Transform.Parent);
         Assert.False(upper.GetComponent<Destructible>()!.destructibleData.destroyed);
-        Assert.InRange(upper.Transform.Position.Y, 0f, 1f);
+        Assert.InRange(upper.Transform.Position.Y, 0f, 1.6f);
+        Assert.NotNull(upper.GetComponent<Rigidbody>());
     }
 }

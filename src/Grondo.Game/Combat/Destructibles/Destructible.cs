@@ -17,6 +17,12 @@ public class Destructible : Component
     /// <summary>The last part of the debris' life, in seconds, in which it shrinks away before it is removed.</summary>
     private const float FadeSeconds = 0.6f;
 
+    /// <summary>The fastest broken debris falls, in units per second: at most a third of a street slab per physics step.</summary>
+    public const float MaxFallSpeed = 16f;
+
+    /// <summary>The fastest broken debris turns, in radians per second (about a turn a second).</summary>
+    public const float MaxSpin = 7f;
+
     private static readonly List<Collider> ColliderBuffer = [];
     private static readonly List<MeshRenderer> RendererBuffer = [];
     private static readonly List<Transform> DetachBuffer = [];
@@ -100,10 +106,10 @@ public class Destructible : Component
         }
         SpawnerManager.AddSpawners(position, destructibleData.spawners);
         PickUpManager.AddPickUps(position, destructibleData.pickUps, bounds.Extents.Length());
+        StartCoroutine(Fall(body, destructibleData.lifetime));
         if (destructibleData.lifetime >= 0f)
         {
             SceneObject.Destroy(SceneObject, destructibleData.lifetime);
-            StartCoroutine(FadeOut(destructibleData.lifetime));
             body.Velocity = Vector3.Zero;
         }
         MissionManager.ProcessTarget(destructibleData.type, destructibleData.score);
@@ -217,13 +223,44 @@ public class Destructible : Component
     }
 
     /// <summary>
-    /// Fades the debris out over the last moments of its life, so it does not pop when it is removed. Its surfaces get
-    /// see-through copies of their materials; its size stays, since resizing a body rebuilds its shapes every frame.
+    /// The debris' flight until it rests: its fall is held below <see cref="MaxFallSpeed"/>, since a prop thrown this
+    /// high would otherwise come down fast enough to pass through a street slab in one physics step, and its spin below
+    /// <see cref="MaxSpin"/>, since the kick that sets it tumbling would spin a small prop like a propeller that
+    /// bounces off, or through, whatever it lands on. Over the last moments of its life it fades out, so it does not
+    /// pop when it is removed.
     /// </summary>
-    private IEnumerator FadeOut(float aLifetime)
+    private IEnumerator Fall(Rigidbody aBody, float aLifetime)
     {
-        var fade = MathF.Min(FadeSeconds, aLifetime);
-        yield return Wait.Seconds(aLifetime - fade);
+        var fade = MathF.Min(FadeSeconds, MathF.Max(0f, aLifetime));
+        var fadeAt = aLifetime >= 0f ? Time.GameTime + aLifetime - fade : float.PositiveInfinity;
+        while (Time.GameTime < fadeAt && aBody.IsAlive() && !aBody.IsSleeping())
+        {
+            var v = aBody.Velocity;
+            if (v.Y < -MaxFallSpeed)
+            {
+                aBody.Velocity = new Vector3(v.X, -MaxFallSpeed, v.Z);
+            }
+            var spin = aBody.AngularVelocity;
+            if (spin.LengthSquared() > MaxSpin * MaxSpin)
+            {
+                aBody.AngularVelocity = spin * (MaxSpin / spin.Length());
+            }
+            yield return Wait.PhysicsStep;
+        }
+        if (aLifetime < 0f)
+        {
+            yield break;
+        }
+        if (Time.GameTime < fadeAt)
+        {
+            yield return Wait.Seconds(fadeAt - Time.GameTime);
+        }
+        yield return FadeOut(fade);
+    }
+
+    /// <summary>Fades every surface of the debris through see-through copies of its materials; resizing it instead would rebuild its body every frame.</summary>
+    private IEnumerator FadeOut(float aFade)
+    {
         RendererBuffer.Clear();
         SceneObject.GetComponentsInChildren(RendererBuffer, includeInactive: true);
         var faded = new Material[RendererBuffer.Count];
@@ -234,12 +271,12 @@ public class Destructible : Component
             RendererBuffer[i].Material = faded[i];
         }
         RendererBuffer.Clear();
-        var left = fade;
+        var left = aFade;
         while (left > 0f)
         {
             foreach (var m in faded)
             {
-                m.Color = m.Color.WithAlpha(MathF.Max(0f, left / fade));
+                m.Color = m.Color.WithAlpha(MathF.Max(0f, left / aFade));
             }
             left -= Time.DeltaTime;
             yield return null;
