@@ -1,44 +1,34 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// "quick", "explosions", "physics", "city", "hero", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
-if (args.Length > 0 && args[0] == "quick")
+// A report name runs that report without the full harness ("render" and "hero-window" open a window and need a
+// display); anything else goes to BenchmarkDotNet's switcher.
+var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
 {
-    QuickFrameReport.Run();
-    HeroWalkBenchmark.Report();
-    FigureBenchmark.Report();
-    DataFormatVsJsonBenchmark.QuickReport();
-    SaveProgressBenchmark.QuickReport();
-    return;
-}
-if (args.Length > 0 && args[0] == "render")
+    ["quick"] = () =>
+    {
+        QuickFrameReport.Run();
+        HeroWalkBenchmark.Report();
+        FigureBenchmark.Report();
+        DataFormatVsJsonBenchmark.QuickReport();
+        SaveProgressBenchmark.QuickReport();
+    },
+    ["render"] = RenderBenchmark.Run,
+    ["hero"] = HeroWalkBenchmark.Report,
+    ["hero-window"] = HeroWalkBenchmark.WindowReport,
+    ["city"] = CityBenchmark.Report,
+    ["physics"] = PhysicsStepBenchmark.Report,
+    ["explosions"] = ExplosionBenchmark.Report,
+    ["destructibles"] = () =>
+    {
+        DestructiblesBenchmark.CityReport();
+        DestructiblesBenchmark.Report();
+    },
+};
+
+if (args.Length > 0 && reports.TryGetValue(args[0], out var report))
 {
-    RenderBenchmark.Run();
-    return;
-}
-if (args.Length > 0 && args[0] == "hero")
-{
-    HeroWalkBenchmark.Report();
-    return;
-}
-if (args.Length > 0 && args[0] == "hero-window")
-{
-    HeroWalkBenchmark.WindowReport();
-    return;
-}
-if (args.Length > 0 && args[0] == "city")
-{
-    CityBenchmark.Report();
-    return;
-}
-if (args.Length > 0 && args[0] == "explosions")
-{
-    ExplosionBenchmark.Report();
-    return;
-}
-if (args.Length > 0 && args[0] == "physics")
-{
-    PhysicsStepBenchmark.Report();
+    report();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmark).Assembly).Run(args);

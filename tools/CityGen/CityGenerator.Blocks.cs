@@ -161,7 +161,7 @@ internal sealed partial class CityGenerator
         }
     }
 
-    /// <summary>Lamps along the kerbs (denser downtown), a hydrant, a bin, in town benches and trees, and parked wrecks further out.</summary>
+    /// <summary>Lamps along the kerbs (denser downtown), a hydrant, a bin, in town bus stops, benches and trees, and parked wrecks further out.</summary>
     private void AddKerbFurniture(Vector3 centre, BlockKind kind, int ring)
     {
         float[] lampsAt = ring <= 2 ? [-28f, 0f, 28f] : [-25f, 25f];
@@ -183,6 +183,11 @@ internal sealed partial class CityGenerator
             if (s == 1)
             {
                 street.Add(props.TrashBin(pavement + along * 14f));
+                if (kind is BlockKind.Downtown or BlockKind.Midtown)
+                {
+                    // A bus stop on the lit side, its roof over the kerb, clear of the spawn spot on the other half of the side.
+                    street.Add(props.Shelter(pavement - normal * 0.6f - along * 6f, yaw));
+                }
             }
             if (s == 2 && kind is BlockKind.Downtown or BlockKind.Midtown)
             {

@@ -42,6 +42,19 @@ internal sealed partial class CityGenerator
                 }
             }
         }
+        BuildPlazaClutter(floor);
+    }
+
+    /// <summary>Things to shoot within sight of the default spawn: a stack of barrels and crates, and a wreck left on the tiles.</summary>
+    private void BuildPlazaClutter(Vector3 floor)
+    {
+        var at = floor + new Vector3(-7f, 0, -9f);
+        misc.Add(props.RedBarrel(at));
+        misc.Add(props.RedBarrel(at + new Vector3(0.8f, 0, 0.2f)));
+        misc.Add(props.RedBarrel(at + new Vector3(0.3f, 0, 0.9f)));
+        misc.Add(props.Crate(at + new Vector3(-1.5f, 0, 0.3f), 1.2f, 15f));
+        misc.Add(props.Crate(at + new Vector3(-1.5f, 1.2f, 0.3f), 0.9f, 40f));
+        street.Add(props.Wreck(floor + new Vector3(8f, 0, -8f), 70f));
     }
 
     private void BuildPark(Vector3 c)

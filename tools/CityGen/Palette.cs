@@ -46,6 +46,7 @@ internal static class Palette
         new("TreeCrown", "#3f7a3a"),
         new("TreeCrownLight", "#5e9442"),
         new("Platform", "#e0b12c", "Checker", "#2c2c2c", new Vector2(4, 4)),
+        new("Glass", "#a9cbdc", Emission: "#16242c"),
         new("Wreck", "#8a4b32"),
         new("WreckDark", "#3a3330"),
         new("FacadeSand", "#c9b79c", "Stripes", "#3b4653"),

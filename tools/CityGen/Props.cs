@@ -5,7 +5,8 @@ namespace Grondo.CityGen;
 /// <summary>
 /// Street furniture and clutter. The main shape of each prop is named after its kind (the part of the name before
 /// "_"), carries the collider and goes on the layer "Destructibles"; its visual parts start with "Street" so that the
-/// level's set-up never makes separate destructibles of them.
+/// level's set-up never makes separate destructibles of them. Props are drawn as static surfaces: standing, they are
+/// merged with the rest of the street, and the game takes each one out of the merge only when it breaks and moves.
 /// </summary>
 internal sealed class Props(Names names)
 {
@@ -75,6 +76,18 @@ internal sealed class Props(Names names)
         Shapes.Part(body, "StreetWreckAxleFront", "Cube", "WreckDark", new Vector3(0, -0.45f, 1.35f), new Vector3(2.0f, 0.6f, 0.6f));
         Shapes.Part(body, "StreetWreckAxleRear", "Cube", "WreckDark", new Vector3(0, -0.45f, -1.35f), new Vector3(2.0f, 0.6f, 0.6f));
         return body;
+    }
+
+    /// <summary>A bus shelter on the pavement: a glass back wall (the destructible shape), a side pane, posts and a roof over the kerb side.</summary>
+    public Node Shelter(Vector3 foot, float yaw)
+    {
+        var back = Shapes.Standing(names.Next("Shelter"), Layer, "Cube", "Glass", foot, new Vector3(3.6f, 2.3f, 0.08f), yaw);
+        Shapes.Part(back, "StreetShelterRoof", "Cube", "Metal", new Vector3(0, 1.2f, 0.7f), new Vector3(3.8f, 0.1f, 1.6f));
+        Shapes.Part(back, "StreetShelterSide", "Cube", "Glass", new Vector3(-1.75f, 0, 0.65f), new Vector3(0.06f, 2.3f, 1.2f));
+        Shapes.Part(back, "StreetShelterPostLeft", "Cube", "Metal", new Vector3(-1.75f, 0, 1.3f), new Vector3(0.1f, 2.3f, 0.1f));
+        Shapes.Part(back, "StreetShelterPostRight", "Cube", "Metal", new Vector3(1.75f, 0, 1.3f), new Vector3(0.1f, 2.3f, 0.1f));
+        Shapes.Part(back, "StreetShelterSeat", "Cube", "Wood", new Vector3(0, -0.7f, 0.25f), new Vector3(3f, 0.06f, 0.4f));
+        return back;
     }
 
     public Node RedBarrel(Vector3 foot) =>

@@ -40,7 +40,13 @@ public sealed class Coroutine
         while (IsRunning && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The step stopped its own sequence (it destroyed its owner, say): the stack is already cleared.
+                break;
+            }
+            if (!more)
             {
                 stack.Pop();
                 continue;

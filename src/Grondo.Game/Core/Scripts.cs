@@ -2,6 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Characters;
 using Grondo.Game.Debug;
 using Grondo.Game.Interface;
+using Grondo.Game.Interface.Maps;
 using Grondo.Game.Missions;
 
 namespace Grondo.Game.Core;
@@ -22,6 +23,8 @@ public static class Scripts
     public static InterfaceScript? interfaceScript;
 
     public static AdvertisingComponent? advertising;
+
+    public static Map? map;
 
     /// <summary>The hero of the running level, or none.</summary>
     public static Characters.Grondo? grondo;

@@ -1,7 +1,7 @@
 // Interim: replaced when hud lands (the sprite atlases).
 using Grondo.Engine.UI;
 
-namespace Grondo.Game.Interface.Map;
+namespace Grondo.Game.Interface.Maps;
 
 public sealed class Atlas
 {

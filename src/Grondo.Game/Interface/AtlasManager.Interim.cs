@@ -1,6 +1,6 @@
 // Interim: replaced when hud lands (the sprite atlases). No atlas holds sprites yet, so every lookup finds none.
 
-namespace Grondo.Game.Interface.Map;
+namespace Grondo.Game.Interface.Maps;
 
 public static class AtlasManager
 {

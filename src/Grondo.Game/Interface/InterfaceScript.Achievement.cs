@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;
-using Grondo.Game.Interface.Map;
+using Grondo.Game.Interface.Maps;
 using Grondo.Game.Interface.Tweens;
 
 namespace Grondo.Game.Interface;

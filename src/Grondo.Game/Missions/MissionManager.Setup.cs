@@ -46,6 +46,7 @@ public static partial class MissionManager
         missionInProgress = false;
         InitializeManagers();
         BuildUser();
+        SetupDestructibles(aMission);
     }
 
     /// <summary>Gives input to the hero, the camera and the enemies, and starts the clock; the get-ready sequence ends with it.</summary>
@@ -88,6 +89,7 @@ public static partial class MissionManager
         ProjectileManager.Initialize();
         ImpactManager.Initialize();
         ExplosionManager.Initialize();
+        DestructibleManager.Initialize();
         AreaDamageManager.Initialize();
         WeaponManager.Initialize();
     }

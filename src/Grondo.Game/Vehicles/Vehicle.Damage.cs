@@ -1,4 +1,5 @@
 // Vehicles take hits here once they are built; until then a hit on one does nothing.
+using Grondo.Engine.Core;
 using Grondo.Game.Combat;
 
 namespace Grondo.Game.Vehicles;
@@ -11,4 +12,7 @@ public partial class Vehicle
     public virtual void Damage(ProjectileData projectileData, HitData hitData)
     {
     }
+
+    /// <summary>A vehicle caught in a collapsing building is destroyed; until vehicles can be wrecked it is simply removed.</summary>
+    public virtual void Kill() => SceneObject.Destroy(SceneObject);
 }

@@ -128,4 +128,17 @@ public sealed class TimeAndSequenceTests : EngineFixture
         Run.Step(3);
         Assert.Equal(seen, ticks);
     }
+
+    [Fact]
+    public void ASequenceMayEndByDestroyingItsOwnObject()
+    {
+        IEnumerator LastWord(Runner r)
+        {
+            yield return null;
+            SceneObject.DestroyImmediate(r.SceneObject);
+        }
+        var runner = Start(LastWord);
+        Run.Step(3);
+        Assert.False(runner.SceneObject.IsAlive());
+    }
 }

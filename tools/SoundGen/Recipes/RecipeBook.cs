@@ -15,6 +15,7 @@ internal sealed class RecipeBook
         WeaponSounds.AddTo(book);
         ExplosionSounds.AddTo(book);
         ImpactSounds.AddTo(book);
+        BreakSounds.AddTo(book);
         CharacterSounds.AddTo(book);
         InterfaceSounds.AddTo(book);
         VehicleSounds.AddTo(book);

@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;
-using Grondo.Game.Interface.Map;
+using Grondo.Game.Interface.Maps;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface.Settings;

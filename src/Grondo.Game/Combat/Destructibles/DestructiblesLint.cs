@@ -1,0 +1,53 @@
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
+
+namespace Grondo.Game.Combat;
+
+/// <summary>Checks the shared section "Destructibles" as the level set-up reads it.</summary>
+public static class DestructiblesLint
+{
+    /// <summary>Adds a message per problem; <paramref name="anAt"/> turns "Section/key" into "file:line".</summary>
+    public static void Check(Dictionary<string, DicEntry> aShared, Func<string, string> anAt, List<string> anErrors)
+    {
+        if (!aShared.TryGetValue("Destructibles", out var section) || section.type != DicEntry.EntryType.DICT)
+        {
+            anErrors.Add(anAt("Destructibles") + ": the shared data needs the section Destructibles");
+            return;
+        }
+        if (!section.d.ContainsKey("Default"))
+        {
+            anErrors.Add(anAt("Destructibles") + ": Destructibles needs the entry Default, which every object of no kind takes");
+        }
+        foreach (var (name, entry) in section.d)
+        {
+            CheckEntry(name, entry, anAt("Destructibles/" + name), anErrors);
+        }
+    }
+
+    private static void CheckEntry(string aName, DicEntry anEntry, string anAt, List<string> anErrors)
+    {
+        if (anEntry.type != DicEntry.EntryType.DICT)
+        {
+            anErrors.Add(anAt + ": the destructible " + aName + " must be a dictionary");
+            return;
+        }
+        DestructibleData data;
+        try
+        {
+            data = GenericFunctionsScript.ParseDictionaryToClass(anEntry.d, new DestructibleData());
+        }
+        catch (DataException e)
+        {
+            anErrors.Add(anAt + ": " + e.Message);
+            return;
+        }
+        if (data.dynamic && data.mass <= 0)
+        {
+            anErrors.Add(anAt + ": the destructible " + aName + " is dynamic and needs a mass above 0");
+        }
+        if (data.pieces < 0)
+        {
+            anErrors.Add(anAt + ": the destructible " + aName + " cannot throw a negative number of pieces");
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Grondo.Engine.Core;
+using Grondo.Engine.Physics;
+using Grondo.Engine.Platform;
+using Grondo.Engine.Rendering;
+using Grondo.Game.Combat;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
+using Grondo.Game.Tests.Persistence;
+
+namespace Grondo.Game.Tests.Combat;
+
+/// <summary>
+/// A headless engine on the real shared data with a ground slab, the destructibles manager set up and a mission in
+/// progress, so that every report of a destruction is counted in <see cref="Reports"/>.
+/// </summary>
+internal sealed class DestructibleWorld : IDisposable
+{
+    public DestructibleWorld()
+    {
+        Run = HeadlessRun.Start();
+        GameBootstrap.Start(GameBootstrap.TestScene);
+        Run.Step();
+        DataTestSupport.InitializeFromContent();
+        Rng.Seed(7);
+        Ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f), rendered: false);
+        DestructibleManager.Initialize();
+        MissionManager.missionData = new MissionData();
+        MissionManager.targetProgress = [];
+        MissionManager.missionInProgress = true;
+        Run.Step();
+    }
+
+    public HeadlessRun Run { get; }
+
+    public SceneObject Ground { get; }
+
+    /// <summary>How often each kind has been reported destroyed.</summary>
+    public Dictionary<string, int> Reports => MissionManager.targetProgress;
+
+    /// <summary>A box of <paramref name="size"/> centred at <paramref name="centre"/>, drawn and with a collider unless asked otherwise.</summary>
+    public static SceneObject Box(string name, Vector3 centre, Vector3 size, bool rendered = true, bool collider = true, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name);
+        if (parent != null)
+        {
+            o.Transform.SetParent(parent.Transform);
+        }
+        o.Transform.Position = centre;
+        o.Transform.LocalScale = size;
+        if (rendered)
+        {
+            o.AddComponent<MeshRenderer>().IsStatic = true;
+        }
+        if (collider)
+        {
+            o.AddComponent<BoxCollider>();
+        }
+        return o;
+    }
+
+    /// <summary>A hit of <paramref name="aDamage"/> points.</summary>
+    public static ProjectileData Hit(float aDamage) => new() { damage = aDamage };
+
+    public void Dispose()
+    {
+        MissionManager.missionInProgress = false;
+        GameData.createDestructibles = true;
+        Run.Dispose();
+    }
+}
