@@ -26,6 +26,9 @@ public static class Scripts
     /// <summary>The hero of the running level, or none.</summary>
     public static Characters.Grondo? grondo;
 
+    /// <summary>The map of the loaded "Game" scene, or none.</summary>
+    public static Interface.Maps.Map? map;
+
     /// <summary>Creates the audio, input and cheat managers, in that order.</summary>
     public static void Initialize()
     {
@@ -46,5 +49,6 @@ public static class Scripts
         interfaceScript = null;
         advertising = null;
         grondo = null;
+        map = null;
     }
 }
