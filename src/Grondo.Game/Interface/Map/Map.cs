@@ -106,6 +106,15 @@ public sealed partial class Map : Component
         }
     }
 
+    /// <summary>Moves the camera at once (a view switched mid-frame shows its new area in the same frame).</summary>
+    public void UpdateMapCameraIfFollowing()
+    {
+        if (mapTargetTransform.IsAlive())
+        {
+            UpdateMapCamera();
+        }
+    }
+
     /// <summary>Centres the camera on the followed object and turns it with his heading (north up on the full map).</summary>
     public void UpdateMapCamera()
     {
