@@ -44,8 +44,8 @@ public partial class InterfaceScript
     }
 
     /// <summary>
-    /// Leaves the menu for mission <c>GameData.mission</c>. Until the get-ready sequence of the HUD exists, the mission
-    /// is started as soon as it is set up.
+    /// Leaves the menu for mission <c>GameData.mission</c>: sets it up and shows the HUD, whose get-ready sequence
+    /// starts it (at once when the scene has no HUD).
     /// </summary>
     public void StartMission()
     {
@@ -57,7 +57,13 @@ public partial class InterfaceScript
         menuPanel?.SetActive(false);
         Scripts.levelScript.StartLevel();
         Cameras.AmbientManager.SetAmbientStyle(Missions.MissionManager.missionData.ambientStyle);
-        Missions.MissionManager.StartMission();
+        var gamePanel = GenericFunctionsScript.FindChildSimple(SceneObject, "GamePanel");
+        if (gamePanel == null)
+        {
+            Missions.MissionManager.StartMission();
+            return;
+        }
+        gamePanel.SetActive(true);
     }
 
     public void PauseGame()
