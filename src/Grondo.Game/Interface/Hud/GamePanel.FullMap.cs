@@ -1,3 +1,4 @@
+using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;
@@ -11,11 +12,22 @@ public sealed partial class GamePanel
 
     private static bool FullMapShown => Scripts.map is { fullMapShown: true };
 
+    private Transform? fullMapArrow;
+
     private void UpdateFullMap()
     {
         if (Input.GetKeyDown(FullMapKey))
         {
             ShowFullMap(!FullMapShown);
+        }
+        if (FullMapShown && Scripts.map!.mapTargetTransform.IsAlive())
+        {
+            // North stays up on the full map, so the hero's arrow turns instead (a turn to the right is clockwise).
+            fullMapArrow ??= fullMap?.Transform.Find("PlayerArrow");
+            if (fullMapArrow != null)
+            {
+                fullMapArrow.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, -Scripts.map.mapTargetTransform!.EulerAngles.Y);
+            }
         }
     }
 

@@ -56,20 +56,27 @@ public sealed partial class Map : Component
             Log.Warning("[Map] Could not load MapIconDefault_Prefab!");
         }
         mapIconDepth = 0f;
-        minimap ??= FindMinimapInScene();
-        if (minimap == null)
-        {
-            Log.Info("[Map] Minimap not found!");
-        }
-        else
-        {
-            AttachMinimap(minimap);
-        }
+        ConnectMinimap();
     }
 
     protected override void Start()
     {
+        // The interface may be made after the map in the scene: the minimap is looked for again once all are made.
+        ConnectMinimap();
+        if (minimap == null)
+        {
+            Log.Info("[Map] Minimap not found!");
+        }
         MapFootprints.Build(Transform, mapLayer);
+    }
+
+    private void ConnectMinimap()
+    {
+        minimap ??= FindMinimapInScene();
+        if (minimap != null)
+        {
+            AttachMinimap(minimap);
+        }
     }
 
     protected override void OnDestroy()
