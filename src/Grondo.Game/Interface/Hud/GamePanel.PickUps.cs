@@ -18,8 +18,17 @@ public sealed partial class GamePanel
     private static readonly Vector3 MessagePlace = new(0f, 64f, 0f);
     private static readonly Vector3 IconMessagePlace = new(0f, 128f, 0f);
 
+    /// <summary>Real seconds a message stays before a newer one may take its place.</summary>
+    public const float MessageMinimumSeconds = 0.9f;
+
+    /// <summary>Messages kept waiting at most; a longer burst drops its oldest waiting ones.</summary>
+    public const int MessageQueueLimit = 4;
+
     /// <summary>The message on screen now, or none.</summary>
     public SceneObject? currentPickUpMessage;
+
+    private readonly Queue<PickUpMessage> pendingMessages = new();
+    private float pMessageShownAt;
 
     public void PickUp(string pickUp) => PickUp(pickUp, 0);
 
@@ -31,7 +40,6 @@ public sealed partial class GamePanel
         var header = VoLocalization.Get("PickUp" + pickUpName + "HeaderText");
         var description = VoLocalization.Get("PickUp" + pickUpName + "DescriptionText");
         var show = true;
-        RemovePickUpMessage();
         var style = PickUpStyle.Default;
         switch (pickUpName)
         {
@@ -136,9 +144,45 @@ public sealed partial class GamePanel
         }
         if (show)
         {
-            ShowPickUpMessage(header, description, style);
+            ShowOrQueueMessage(new PickUpMessage(header, description, style));
         }
     }
+
+    /// <summary>
+    /// One message is on screen at a time. A message that comes while the one shown is younger than
+    /// <see cref="MessageMinimumSeconds"/> waits its turn, so rewards that arrive together (a long streak cashed in
+    /// as three) are each read; its reward has already been given.
+    /// </summary>
+    private void ShowOrQueueMessage(PickUpMessage aMessage)
+    {
+        if (currentPickUpMessage.IsAlive() && Time.RealTime - pMessageShownAt < MessageMinimumSeconds)
+        {
+            if (pendingMessages.Count >= MessageQueueLimit)
+            {
+                pendingMessages.Dequeue();
+            }
+            pendingMessages.Enqueue(aMessage);
+            return;
+        }
+        RemovePickUpMessage();
+        ShowPickUpMessage(aMessage.header, aMessage.description, aMessage.style);
+        pMessageShownAt = Time.RealTime;
+    }
+
+    /// <summary>Shows the next waiting message once the one on screen has had its time.</summary>
+    public void UpdatePickUpQueue()
+    {
+        if (pendingMessages.Count > 0 && (!currentPickUpMessage.IsAlive() || Time.RealTime - pMessageShownAt >= MessageMinimumSeconds))
+        {
+            var next = pendingMessages.Dequeue();
+            RemovePickUpMessage();
+            ShowPickUpMessage(next.header, next.description, next.style);
+            pMessageShownAt = Time.RealTime;
+        }
+    }
+
+    /// <summary>Messages waiting to be shown, oldest first.</summary>
+    public int PendingMessageCount => pendingMessages.Count;
 
     /// <summary>Adds to the cash total (doubled with the double-cash item) and updates the medal that counts it.</summary>
     public void AddCash(int amount)

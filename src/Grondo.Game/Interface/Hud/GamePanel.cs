@@ -232,6 +232,7 @@ public sealed partial class GamePanel : Component
         UpdateTime();
         UpdateVehicle();
         UpdateBulletTime();
+        UpdatePickUpQueue();
         UpdateFullMap();
     }
 
