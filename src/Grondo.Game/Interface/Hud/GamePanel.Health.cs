@@ -17,6 +17,9 @@ public sealed partial class GamePanel
     /// <summary>Repetitions of the endless flash.</summary>
     public const int EndlessHitTimes = 9999;
 
+    // One wait object for every step of the flash: the endless flash would otherwise make one each quarter second.
+    private static readonly WaitSeconds HitStep = Wait.Seconds(0.25f);
+
     public void UpdateHealth()
     {
         var hero = Hero;
@@ -137,10 +140,10 @@ public sealed partial class GamePanel
             for (var frame = first; frame <= 3; frame++)
             {
                 SetSprite(hitImage, grondo2InterfaceAtlas, HitFrameName(frame), nativeSize: false);
-                yield return Wait.Seconds(0.25f);
+                yield return HitStep;
             }
             SetHitImageEnabled(false);
-            yield return Wait.Seconds(0.25f);
+            yield return HitStep;
         }
         Log.Info("HitSequence ended!");
         pHitSequence = null;

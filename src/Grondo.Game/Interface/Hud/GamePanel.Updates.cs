@@ -18,11 +18,20 @@ public sealed partial class GamePanel
     private readonly CachedText targetsShown = new(static v => "x " + v);
     private readonly CachedText scoreShown = new(static v => v.ToString(System.Globalization.CultureInfo.InvariantCulture));
     private readonly CachedText cashShown = new(static v => "$" + GenericFunctionsScript.AddSeparatorInInt(v, ","));
-    private readonly CachedText timeShown = new(static s => GenericFunctionsScript.ConvertTimeToStringMSS((float)s));
+    private readonly CachedText timeShown = new(TimeText);
+
+    // The clock shows at most 9:59, so every text it can show is made once and kept.
+    private static readonly string?[] TimeTexts = new string?[600];
     private readonly string[] crosshairSprites = new string[2];
     private string crosshairStyle = "";
     private int enemiesLayer = -2;
     private int unitsLayer = -2;
+
+    private static string TimeText(int seconds)
+    {
+        var i = Math.Clamp(seconds, 0, TimeTexts.Length - 1);
+        return TimeTexts[i] ??= GenericFunctionsScript.ConvertTimeToStringMSS((float)i);
+    }
 
     private static Characters.Grondo? Hero => Scripts.grondo.IsAlive() ? Scripts.grondo : null;
 

@@ -65,9 +65,17 @@ public sealed class MinimapIcon : Component
         {
             itemAngle = 360f - itemAngle;
         }
+        // A marker whose angle has not changed keeps its transform, so its widget is not laid out again.
+        if (itemAngle == pShownAngle)
+        {
+            return;
+        }
+        pShownAngle = itemAngle;
         Transform.LocalEulerAngles = new Vector3(0f, 0f, -itemAngle);
         Transform.Rotate(new Vector3(0f, 0f, -90f));
     }
+
+    private float pShownAngle = float.NaN;
 
     private void SetShown(bool state)
     {
