@@ -72,8 +72,12 @@ public sealed class Minimap : Component
         marker.image = copy.GetComponentInChildren<Image>(includeInactive: true);
         if (marker.image != null)
         {
+            AtlasManager.EnsureInitialized();
             marker.image.Sprite = AtlasManager.grondo2MinimapIconsAtlas.Get("MinimapIcon" + anIconKind);
             marker.image.RaycastTarget = false;
+            // Without its sprite the marker shows nothing rather than a plain square.
+            marker.hasSprite = marker.image.Sprite != null;
+            marker.image.Enabled = false;
         }
         return marker;
     }

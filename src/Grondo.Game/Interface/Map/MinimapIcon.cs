@@ -19,6 +19,9 @@ public sealed class MinimapIcon : Component
     public float itemDistance;
     public Image? image;
 
+    /// <summary>Whether the marker's sprite was found; a marker without one is never shown.</summary>
+    public bool hasSprite = true;
+
     protected override void Update()
     {
         mapTargetTransform = minimap?.map?.mapTargetTransform;
@@ -79,6 +82,7 @@ public sealed class MinimapIcon : Component
 
     private void SetShown(bool state)
     {
+        state &= hasSprite;
         if (image != null && image.Enabled != state)
         {
             image.Enabled = state;
