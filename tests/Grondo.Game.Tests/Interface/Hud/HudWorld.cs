@@ -50,8 +50,18 @@ internal sealed class HudWorld : IDisposable
     /// <summary>Values: 10 × 2^k, so a sum of rewards tells which were given.</summary>
     public static readonly Dictionary<string, int> Values = new()
     {
-        ["OneKill"] = 10, ["DoubleKill"] = 20, ["TripleKill"] = 40, ["MultiKill"] = 80, ["UltraKill"] = 160, ["GodLikeKill"] = 320,
-        ["Score"] = 0, ["CashBig"] = 500, ["Gold"] = 250, ["HiddenPackage"] = 0, ["Headshot"] = 50, ["AK47"] = 25,
+        ["OneKill"] = 10,
+        ["DoubleKill"] = 20,
+        ["TripleKill"] = 40,
+        ["MultiKill"] = 80,
+        ["UltraKill"] = 160,
+        ["GodLikeKill"] = 320,
+        ["Score"] = 0,
+        ["CashBig"] = 500,
+        ["Gold"] = 250,
+        ["HiddenPackage"] = 0,
+        ["Headshot"] = 50,
+        ["AK47"] = 25,
     };
 
     public GamePanel Show()
