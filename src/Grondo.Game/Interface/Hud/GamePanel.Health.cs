@@ -20,6 +20,8 @@ public sealed partial class GamePanel
     // One wait object for every step of the flash: the endless flash would otherwise make one each quarter second.
     private static readonly WaitSeconds HitStep = Wait.Seconds(0.25f);
 
+    private bool pHealthSeen;
+
     public void UpdateHealth()
     {
         var hero = Hero;
@@ -27,9 +29,16 @@ public sealed partial class GamePanel
         {
             return;
         }
+        var previous = healthAsPercentage;
         healthAsPercentage = hero.characterData.health * 0.01f;
         healthScale = new Vector3(healthAsPercentage, 1f, 1f);
         SetFillScale(health, healthScale);
+        // A hit: the flash and its sound (under the endless low-health flash only the sound).
+        if (healthAsPercentage < previous && pHealthSeen)
+        {
+            ActivateHit();
+        }
+        pHealthSeen = true;
         if (healthAsPercentage < LowHealth && !healthWarning)
         {
             healthWarning = true;

@@ -25,6 +25,31 @@ public sealed class LowHealthAndOverlayTests
     }
 
     [Fact]
+    public void AHitFlashesOnceAndSoundsWhileTheEndlessFlashOnlySounds()
+    {
+        using var hud = new HudWorld();
+        var panel = hud.ShowRunning();
+        var image = hud.Element("Hit").GetComponent<Image>()!;
+        hud.Hero.characterData.health = 80f;
+        hud.World.Run.Step(1);
+        Assert.True(image.Enabled);
+        Assert.Equal("Hit1", image.Sprite!.Name);
+        Assert.Equal(1, HitSounds());
+        hud.StepSeconds(1.2f);
+        Assert.False(image.Enabled);
+        Assert.False(panel.hitLooping);
+
+        hud.Hero.characterData.health = 20f;
+        hud.StepSeconds(0.3f);
+        Assert.True(panel.hitLooping);
+        var sounds = HitSounds();
+        hud.Hero.characterData.health = 15f;
+        hud.World.Run.Step(1);
+        Assert.True(panel.hitLooping);
+        Assert.Equal(sounds + 1, HitSounds());
+    }
+
+    [Fact]
     public void TheLowHealthFlashRunsAgainAfterTheHudIsHiddenAndShown()
     {
         using var hud = new HudWorld();
@@ -85,6 +110,9 @@ public sealed class LowHealthAndOverlayTests
             Assert.True(catches == g.RaycastTarget, g.SceneObject.Path + (g.RaycastTarget ? " catches the pointer" : " lets the pointer through"));
         }
     }
+
+    private static int HitSounds() =>
+        Game.Core.Scripts.audioManager!.effectsAudioSources.Count(s => s.IsAlive() && s.Clip?.Name == "Hit_SFX" && s.IsPlaying);
 
     private static bool LowHealthSoundPlaying() =>
         Game.Core.Scripts.audioManager!.effectsAudioSources.Exists(s => s.IsAlive() && s.Clip?.Name == "LowHealth_SFX" && s.IsPlaying);
