@@ -20,7 +20,8 @@ namespace Grondo.Benchmarks;
 public class HudBenchmark
 {
     public const int Icons = 50;
-    private const int WarmUp = 240;
+    // Long enough for the tiered JIT to settle before the first measurement.
+    private const int WarmUp = 1800;
     private const int Frames = 1200;
 
     private readonly NullPainter painter = new();
