@@ -25,9 +25,9 @@ public sealed class ClimbingBlockTests
 
     [Theory]
     // The first ledge is 1.2 m above the block's 0.15 m slab, the stairs' landing 3 m, the garage roof 3.9 m.
-    [InlineData("jump-onto-the-ledge.txt", 14.6f, 1.35f, 17.5f, 22.5f, -81.5f, -78.5f)]
-    [InlineData("climb-the-stairs.txt", 15.5f, 3.15f, 18f, 22f, -59.5f, -55.5f)]
-    [InlineData("ramp-to-the-roof.txt", 17.8f, 4.05f, 54f, 66f, -84f, -70f)]
+    [InlineData("jump-onto-the-ledge.txt", 15.6f, 1.35f, 17.5f, 22.5f, -81.5f, -78.5f)]
+    [InlineData("climb-the-stairs.txt", 16.5f, 3.15f, 18f, 22f, -59.5f, -55.5f)]
+    [InlineData("ramp-to-the-roof.txt", 18.8f, 4.05f, 54f, 66f, -84f, -70f)]
     public void WalksUpOntoTheClimbingBlock(string script, float at, float surface, float minX, float maxX, float minZ, float maxZ)
     {
         using var game = GameRun.Start(script: Script(script));

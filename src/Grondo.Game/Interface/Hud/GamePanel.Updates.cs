@@ -155,11 +155,11 @@ public sealed partial class GamePanel
         {
             return;
         }
-        var stock = Hero!.explosive;
+        var stock = Hero!.explosive!.explosiveData;
         explosiveIconName = name;
         SetSprite(explosiveIconImage, grondo2IconsAtlas, name, nativeSize: true);
-        var ammo = HeroExplosiveStock.Ammo(stock);
-        if (HeroExplosiveStock.Unlimited(stock))
+        var ammo = stock.ammo;
+        if (stock.unlimitedAmmo)
         {
             SetShown(explosiveInfinityIcon, true);
             SetShown(explosiveAmmo?.SceneObject, false);

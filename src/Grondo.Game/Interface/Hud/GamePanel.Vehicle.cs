@@ -58,7 +58,7 @@ public sealed partial class GamePanel
         SetShown(health, !inVehicle);
         SetShown(weapon, !inVehicle);
         SetShown(gadgets, !inVehicle);
-        SetShown(explosive, !inVehicle && HeroExplosiveStock.Ammo(hero.explosive) != 0);
+        SetShown(explosive, !inVehicle && hero.explosive != null && hero.explosive.explosiveData.ammo != 0);
         if (GameData.mobile)
         {
             SetPhoneButtons();

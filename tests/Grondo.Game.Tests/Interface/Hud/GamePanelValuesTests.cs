@@ -11,6 +11,8 @@ public sealed class GamePanelValuesTests
         using var hud = new HudWorld();
         hud.ShowRunning();
         var mission = hud.Panel.missionData;
+        // The pistol's data gives it unlimited ammunition; counted ammunition is what this case reads.
+        hud.Hero.weapon.unlimitedAmmo = false;
         (float Health, int Ammo, int Cash, int Ms, int Score, int Left, string CashText, string TimeText)[] cases =
         [
             (50f, 30, 0, 0, 0, 10, "$0", "0:00"),
