@@ -19,6 +19,7 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["city"] = CityBenchmark.Report,
     ["physics"] = PhysicsStepBenchmark.Report,
     ["explosions"] = ExplosionBenchmark.Report,
+    ["hud"] = HudBenchmark.Report,
     ["destructibles"] = () =>
     {
         DestructiblesBenchmark.CityReport();

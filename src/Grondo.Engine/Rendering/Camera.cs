@@ -11,6 +11,12 @@ public class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Parallel projection (maps, plans): <see cref="OrthographicSize"/> sets the view, the field of view is unused.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of an orthographic view, in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
     public float NearClip { get; set; } = 0.3f;
 
     public float FarClip { get; set; } = 1000f;
@@ -98,7 +104,9 @@ public class Camera : Component
     /// <summary>World to GPU eye space (see <see cref="Handedness"/>).</summary>
     internal Matrix4x4 ViewMatrix => Handedness.ViewMatrix(Transform.Position, Transform.Rotation);
 
-    internal Matrix4x4 ProjectionMatrix => Handedness.Perspective(FieldOfView, Aspect, MathF.Max(NearClip, 1e-3f), MathF.Max(FarClip, NearClip + 1e-2f));
+    internal Matrix4x4 ProjectionMatrix => Orthographic
+        ? Handedness.Orthographic(MathF.Max(OrthographicSize, 1e-3f), Aspect, MathF.Max(NearClip, 1e-3f), MathF.Max(FarClip, NearClip + 1e-2f))
+        : Handedness.Perspective(FieldOfView, Aspect, MathF.Max(NearClip, 1e-3f), MathF.Max(FarClip, NearClip + 1e-2f));
 
     /// <summary>
     /// Where a world point appears: x and y in pixels of the target from the top left, z its depth in front of the camera

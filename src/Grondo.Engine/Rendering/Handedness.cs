@@ -30,6 +30,17 @@ internal static class Handedness
             0, 0, 2f * far * near / (near - far), 0);
     }
 
+    /// <summary>A parallel projection to the GPU's clip space, <paramref name="halfHeight"/> world units above and below the centre.</summary>
+    public static Matrix4x4 Orthographic(float halfHeight, float aspect, float near, float far)
+    {
+        var halfWidth = halfHeight * aspect;
+        return new Matrix4x4(
+            1f / halfWidth, 0, 0, 0,
+            0, 1f / halfHeight, 0, 0,
+            0, 0, 2f / (near - far), 0,
+            0, 0, (far + near) / (near - far), 1);
+    }
+
     /// <summary>Writes the GPU's index order for a mesh's triangles (corners 2 and 3 swapped) into <paramref name="target"/>.</summary>
     public static void GpuTriangleOrder(ReadOnlySpan<int> triangles, Span<int> target)
     {

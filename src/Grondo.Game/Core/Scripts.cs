@@ -24,10 +24,11 @@ public static class Scripts
 
     public static AdvertisingComponent? advertising;
 
-    public static Map? map;
-
     /// <summary>The hero of the running level, or none.</summary>
     public static Characters.Grondo? grondo;
+
+    /// <summary>The map of the loaded "Game" scene, or none.</summary>
+    public static Map? map;
 
     /// <summary>Creates the audio, input and cheat managers, in that order.</summary>
     public static void Initialize()
@@ -49,5 +50,6 @@ public static class Scripts
         interfaceScript = null;
         advertising = null;
         grondo = null;
+        map = null;
     }
 }

@@ -29,6 +29,7 @@ public static class DataLint
         if (shared != null)
         {
             CheckShared(shared, errors);
+            Interface.Maps.MapIconsLint.Check(shared.Entries, shared.At, aContentRoot, errors);
         }
         if (globals != null && shared != null)
         {

@@ -26,6 +26,8 @@ internal sealed class InterfaceRun : IDisposable
             beforeGame();
         }
         Assert.True(game.StepUntilGame());
+        // These tests follow the controller's flow; the HUD's seven-second intro has tests of its own.
+        Grondo.Game.Persistence.GameData.skipGetReady = true;
         game.Run.Step(2);
         return new InterfaceRun(game);
     }

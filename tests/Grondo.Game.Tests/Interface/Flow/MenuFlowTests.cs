@@ -37,6 +37,8 @@ public sealed class MenuFlowTests
         Assert.Equal("Level", Data.scene);
         Assert.True(run.Shown("GamePanel"));
         Assert.True(run.Panel("FadePanel/FadeInGame").ActiveSelf);
+        // The HUD starts the mission when its intro ends, here skipped: on its first frame.
+        run.Game.Run.Step(1);
         Assert.True(MissionManager.missionInProgress);
         run.StepGameSeconds(3f);
         Assert.Equal(1, run.Count("[InterfaceScript] StartGame called. Mission: 1"));

@@ -1,9 +1,0 @@
-// Interim: replaced when hud lands (the sprite atlases).
-using Grondo.Engine.UI;
-
-namespace Grondo.Game.Interface.Maps;
-
-public sealed class Atlas
-{
-    public Sprite? Get(string name) => null;
-}

@@ -1,0 +1,347 @@
+using System.Numerics;
+using Grondo.Engine.Core;
+using Grondo.Engine.UI;
+using Grondo.Game.Core;
+using Grondo.Game.Interface.Tweens;
+using Grondo.Game.Persistence;
+
+namespace Grondo.Game.Interface.Hud;
+
+// Pickup rewards and their message (one at a time), cash, and the kill streak that is cashed in as pickups.
+public sealed partial class GamePanel
+{
+    public const string PickUpTag = "PickUpDynamic";
+
+    /// <summary>Seconds a kill keeps the streak open.</summary>
+    public const float KillStreakWindow = 3f;
+
+    private static readonly Vector3 MessagePlace = new(0f, 64f, 0f);
+    private static readonly Vector3 IconMessagePlace = new(0f, 128f, 0f);
+
+    /// <summary>Real seconds a message stays before a newer one may take its place.</summary>
+    public const float MessageMinimumSeconds = 0.9f;
+
+    /// <summary>Messages kept waiting at most; a longer burst drops its oldest waiting ones.</summary>
+    public const int MessageQueueLimit = 4;
+
+    /// <summary>The message on screen now, or none.</summary>
+    public SceneObject? currentPickUpMessage;
+
+    private readonly Queue<PickUpMessage> pendingMessages = new();
+    private float pMessageShownAt;
+
+    public void PickUp(string pickUp) => PickUp(pickUp, 0);
+
+    /// <summary>Applies a pickup's reward (score, cash, medals) and shows its message in place of the previous one.</summary>
+    public void PickUp(string pickUpName, int aScore)
+    {
+        var entry = PickUpEntry(pickUpName);
+        var sound = entry["sound"].s;
+        var header = VoLocalization.Get("PickUp" + pickUpName + "HeaderText");
+        var description = VoLocalization.Get("PickUp" + pickUpName + "DescriptionText");
+        var show = true;
+        var style = PickUpStyle.Default;
+        switch (pickUpName)
+        {
+            case "DesertEagle" or "AK47" or "Remington" or "Rpg" or "Weapon":
+                style = style.WithHeader(PickUpColors.blue, PickUpColors.white);
+                WeaponAnimation();
+                AddScore(Value(entry, pickUpName));
+                break;
+            case "Explosive":
+                style = style.WithHeader(PickUpColors.darkRed, PickUpColors.black);
+                ExplosiveAnimation();
+                AddScore(Value(entry, pickUpName));
+                break;
+            case "HealthSmall" or "HealthBig":
+                style = style.WithHeader(PickUpColors.darkRed, PickUpColors.black);
+                HealthAnimation();
+                break;
+            case "CashSmall" or "CashMedium" or "CashBig" or "CashBriefcase":
+                style = style.WithHeader(PickUpColors.green, PickUpColors.black);
+                description += " $ " + (Value(entry, pickUpName) * cashMultiplier);
+                AddCash(Value(entry, pickUpName));
+                break;
+            case "Silver":
+                style = style.WithHeader(PickUpColors.grey, PickUpColors.white);
+                break;
+            case "Gold":
+                style = style.WithHeader(PickUpColors.gold, PickUpColors.white);
+                break;
+            case "Ruby":
+                style = style.WithHeader(PickUpColors.red, PickUpColors.darkRed);
+                break;
+            case "Diamond":
+                style = style.WithHeader(PickUpColors.blue, PickUpColors.white);
+                break;
+            case "Gadget" or "CashForKills" or "TimeFreeze" or "RapidFire" or "Magnet" or "Pigeon":
+                style = style.WithHeader(PickUpColors.orange, PickUpColors.gold);
+                AddScore(Value(entry, pickUpName));
+                break;
+            case "GadgetBonus":
+                style = style.WithHeader(PickUpColors.orange, PickUpColors.gold);
+                description += " +" + Value(entry, pickUpName);
+                AddScore(Value(entry, pickUpName));
+                ScoreAnimation();
+                break;
+            case "ColdOne":
+                style = style.WithHeader(PickUpColors.green, PickUpColors.white);
+                Scripts.medalsManager?.UpdateMedal(4, 1);
+                break;
+            case "HiddenPackage":
+                style = style.WithHeader(PickUpColors.gold, PickUpColors.purple).WithDescription(PickUpColors.white, PickUpColors.black);
+                missionData.hiddenPackage = true;
+                Scripts.medalsManager?.UpdateMedal(8, 1);
+                break;
+            case "Headshot":
+                style = style.WithHeader(PickUpColors.black, PickUpColors.darkRed).WithDescription(PickUpColors.white, PickUpColors.black);
+                sound = "Interface/PickUpHeadshot";
+                break;
+            case "Score":
+                header = "";
+                description = "+" + aScore;
+                AddScore(aScore);
+                ScoreAnimation();
+                break;
+            case "OneKill":
+                show = false;
+                break;
+            case "DoubleKill":
+                style = style.WithHeader(PickUpColors.white, PickUpColors.grey);
+                style.icon = "DoubleKill";
+                break;
+            case "TripleKill":
+                style = style.WithHeader(PickUpColors.orange, PickUpColors.darkRed);
+                style.icon = "TripleKill";
+                break;
+            case "MultiKill":
+                style = style.WithHeader(PickUpColors.darkRed, PickUpColors.pink);
+                style.icon = "MultiKill";
+                break;
+            case "UltraKill":
+                style = style.WithHeader(PickUpColors.pink, PickUpColors.purple);
+                style.icon = "UltraKill";
+                break;
+            case "GodLikeKill":
+                style = style.WithHeader(PickUpColors.purple, PickUpColors.black);
+                style.icon = "GodLikeKill";
+                break;
+        }
+        if (pickUpName is "Silver" or "Gold" or "Ruby" or "Diamond")
+        {
+            description += " $ " + (Value(entry, pickUpName) * cashMultiplier);
+            AddCash(Value(entry, pickUpName));
+        }
+        if (pickUpName.Contains("Kill", StringComparison.Ordinal))
+        {
+            description += " +" + Value(entry, pickUpName);
+            AddScore(Value(entry, pickUpName));
+            ScoreAnimation();
+        }
+        if (sound != "None")
+        {
+            Scripts.audioManager?.PlaySFX(sound);
+        }
+        if (show)
+        {
+            ShowOrQueueMessage(new PickUpMessage(header, description, style));
+        }
+    }
+
+    /// <summary>
+    /// One message is on screen at a time. A message that comes while the one shown is younger than
+    /// <see cref="MessageMinimumSeconds"/> waits its turn, so rewards that arrive together (a long streak cashed in
+    /// as three) are each read; its reward has already been given.
+    /// </summary>
+    private void ShowOrQueueMessage(PickUpMessage aMessage)
+    {
+        if (currentPickUpMessage.IsAlive() && Time.RealTime - pMessageShownAt < MessageMinimumSeconds)
+        {
+            if (pendingMessages.Count >= MessageQueueLimit)
+            {
+                pendingMessages.Dequeue();
+            }
+            pendingMessages.Enqueue(aMessage);
+            return;
+        }
+        RemovePickUpMessage();
+        ShowPickUpMessage(aMessage.header, aMessage.description, aMessage.style);
+        pMessageShownAt = Time.RealTime;
+    }
+
+    /// <summary>Shows the next waiting message once the one on screen has had its time.</summary>
+    public void UpdatePickUpQueue()
+    {
+        if (pendingMessages.Count > 0 && (!currentPickUpMessage.IsAlive() || Time.RealTime - pMessageShownAt >= MessageMinimumSeconds))
+        {
+            var next = pendingMessages.Dequeue();
+            RemovePickUpMessage();
+            ShowPickUpMessage(next.header, next.description, next.style);
+            pMessageShownAt = Time.RealTime;
+        }
+    }
+
+    /// <summary>Messages waiting to be shown, oldest first.</summary>
+    public int PendingMessageCount => pendingMessages.Count;
+
+    /// <summary>Adds to the cash total (doubled with the double-cash item) and updates the medal that counts it.</summary>
+    public void AddCash(int amount)
+    {
+        GameData.cash += amount * cashMultiplier;
+        CashAnimation();
+        Scripts.medalsManager?.UpdateMedal(10, GameData.cash);
+    }
+
+    /// <summary>Counts a kill into the streak; in bullet time it is only counted, without the counter or a fresh window.</summary>
+    public void AddKillStreakKill()
+    {
+        killStreakAmount += 1;
+        if (Hero is { isInBulletTime: true })
+        {
+            return;
+        }
+        SetShown(killStreak, true);
+        SetText(killStreakText, "x" + killStreakAmount);
+        RestartTween(killStreakTweenScale);
+        RestartTween(killStreakTweenAlpha);
+        killStreakTimer = KillStreakWindow;
+    }
+
+    /// <summary>When the window has run out, the streak is cashed in as its reward pickups, largest last.</summary>
+    public void UpdateKillStreak()
+    {
+        if (killStreakTimer > 0f)
+        {
+            killStreakTimer -= Time.DeltaTime;
+            return;
+        }
+        if (killStreak == null || !killStreak.ActiveSelf)
+        {
+            return;
+        }
+        foreach (var reward in KillStreakRewards(killStreakAmount))
+        {
+            PickUp(reward, 0);
+        }
+        killStreakAmount = 0;
+        SetShown(killStreak, false);
+    }
+
+    /// <summary>The reward pickups of a streak of <paramref name="amount"/> kills, in the order they are given.</summary>
+    public static IEnumerable<string> KillStreakRewards(int amount)
+    {
+        switch (amount)
+        {
+            case <= 0:
+                yield break;
+            case 1:
+                yield return "OneKill";
+                yield break;
+            case 2:
+                yield return "DoubleKill";
+                yield break;
+            case 3:
+                yield return "TripleKill";
+                yield break;
+        }
+        yield return "MultiKill";
+        if (amount >= 10)
+        {
+            yield return "UltraKill";
+        }
+        if (amount >= 25)
+        {
+            yield return "GodLikeKill";
+        }
+    }
+
+    private void AddScore(int aValue) => missionData.score += aValue;
+
+    /// <summary>The entry of a pickup in the shared section "PickUps"; a name without one is an error of the data.</summary>
+    private static Dictionary<string, DicEntry> PickUpEntry(string aName)
+    {
+        if (!Data.Shared.TryGetValue("PickUps", out var section) || !section.d.TryGetValue(aName, out var entry))
+        {
+            throw new DataException("The shared section \"PickUps\" has no entry \"" + aName + "\", which the HUD was asked to show", "SharedData.txt");
+        }
+        return entry.d;
+    }
+
+    private static int Value(Dictionary<string, DicEntry> anEntry, string aName) =>
+        anEntry.TryGetValue("value", out var v) ? v.i : throw new DataException("The pickup \"" + aName + "\" has no \"value\"", "SharedData.txt");
+
+    private void RemovePickUpMessage()
+    {
+        if (pickUps == null)
+        {
+            return;
+        }
+        var t = pickUps.Transform;
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (child.Tag == PickUpTag && !child.IsDestroyed)
+            {
+                SceneObject.Destroy(child);
+            }
+        }
+        currentPickUpMessage = null;
+    }
+
+    private void ShowPickUpMessage(string header, string description, PickUpStyle style)
+    {
+        if (pickUpPrefab == null || pickUps == null || !pickUps.ActiveInHierarchy)
+        {
+            return;
+        }
+        var copy = SceneObject.Instantiate(pickUpPrefab, pickUps.Transform);
+        copy.Tag = PickUpTag;
+        currentPickUpMessage = copy;
+        var rect = copy.GetComponent<RectTransform>();
+        Place(copy, rect, MessagePlace, Vector3.One);
+        var icon = GenericFunctionsScript.FindChildSimple(copy, "Icon");
+        if (style.icon != "None")
+        {
+            SetShown(icon, true);
+            SetSprite(icon?.GetComponent<Image>(), grondo2InterfaceAtlas, style.icon, nativeSize: true);
+            Place(copy, rect, IconMessagePlace, new Vector3(0.001f, 0.001f, 1f));
+            copy.GetComponent<VoTweenPosition>()?.SetActive(false);
+            copy.GetComponent<VoTweenScale>()?.SetActive(true);
+            icon?.GetComponent<VoTweenRotation>()?.SetActive(true);
+        }
+        else
+        {
+            SetShown(icon, false);
+        }
+        ShowLine(copy, "Header", header, style.headerColor, style.headerOutline);
+        ShowLine(copy, "Description", description, style.descriptionColor, style.descriptionOutline);
+    }
+
+    private static void Place(SceneObject aCopy, RectTransform? aRect, Vector3 aPlace, Vector3 aScale)
+    {
+        if (aRect != null)
+        {
+            aRect.AnchoredPosition = new Vector2(aPlace.X, aPlace.Y);
+        }
+        aCopy.Transform.LocalScale = aScale;
+    }
+
+    private static void ShowLine(SceneObject aCopy, string aName, string aText, Color aColor, Color anOutline)
+    {
+        var line = GenericFunctionsScript.FindChildSimple(aCopy, aName);
+        if (line == null || aText == "None")
+        {
+            return;
+        }
+        line.SetActive(true);
+        var text = line.GetComponent<Text>();
+        if (text == null)
+        {
+            return;
+        }
+        text.Value = aText;
+        text.Color = aColor;
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = anOutline;
+    }
+}

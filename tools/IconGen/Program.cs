@@ -1,0 +1,13 @@
+using Grondo.IconGen;
+
+// Writes the interface sprites into content/Sprites/<atlas>/<name>.png (run from the repository root, or give the
+// content folder as the argument). The output is committed; the game never runs this tool.
+var content = args.Length > 0 ? args[0] : Path.Combine(Directory.GetCurrentDirectory(), "content");
+foreach (var (folder, name, picture) in Icons.All())
+{
+    var dir = Path.Combine(content, "Sprites", folder);
+    Directory.CreateDirectory(dir);
+    var file = Path.Combine(dir, name + ".png");
+    File.WriteAllBytes(file, Png.Encode(picture.Width, picture.Height, picture.ToRgba()));
+    Console.WriteLine(file);
+}
