@@ -85,6 +85,7 @@ public static partial class MissionManager
         Log.Info("[MissionManager] InitalizeManagers()");
         PoolManager.Initialize();
         CharacterManager.Initialize();
+        ProjectileManager.Initialize();
         WeaponManager.Initialize();
     }
 

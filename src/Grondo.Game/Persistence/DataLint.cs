@@ -29,6 +29,7 @@ public static class DataLint
         if (shared != null)
         {
             CheckShared(shared, errors);
+            Combat.CombatDataLint.Check(aContentRoot, shared.Entries, shared.At, errors);
         }
         if (globals != null && shared != null)
         {
