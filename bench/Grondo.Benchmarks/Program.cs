@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// "quick", "physics", "city", "hero", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
+// "quick", "projectiles", "physics", "city", "hero", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
@@ -9,6 +9,11 @@ if (args.Length > 0 && args[0] == "quick")
     FigureBenchmark.Report();
     DataFormatVsJsonBenchmark.QuickReport();
     SaveProgressBenchmark.QuickReport();
+    return;
+}
+if (args.Length > 0 && args[0] == "projectiles")
+{
+    ProjectileBenchmark.Report();
     return;
 }
 if (args.Length > 0 && args[0] == "render")
