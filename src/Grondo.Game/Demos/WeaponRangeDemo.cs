@@ -2,7 +2,6 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using W = Grondo.Game.Combat.WeaponManager.WEAPONS;
 
@@ -25,13 +24,6 @@ public static class WeaponRangeDemo
         hero.AddWeapon(W.Remington);
         hero.AddWeapon(W.AK47);
         hero.AddWeapon(W.Rpg);
-        // As in a mission: the pointer is locked to the window, so the view moves only with the mouse's own motion.
-        CursorManager.SetCursor(false);
-        var camera = CameraManager.activeCamera?.GetComponentInChildren<Camera>();
-        if (camera != null)
-        {
-            camera.ClearColor = new Color(0.56f, 0.71f, 0.85f);
-        }
     }
 
     private static void Wall(string name, Vector3 position, Vector3 size, Color color)
