@@ -2,7 +2,6 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Tests.Characters;
 using W = Grondo.Game.Combat.WeaponManager.WEAPONS;
@@ -70,30 +69,5 @@ public sealed class HeroWeaponTests
         Assert.True(model.Transform.Position.Y < held.Y);
         world.World.Run.StepSeconds(2.1f);
         Assert.False(model.IsAlive());
-    }
-
-    [Theory]
-    [InlineData(15, true)]
-    [InlineData(10, true)]
-    [InlineData(11, false)]
-    [InlineData(0, false)]
-    public void AMissileHomesOnlyOnTheHeroDestructiblesAndVehicles(int layer, bool homes)
-    {
-        using var world = new CombatWorld();
-        world.World.Run.Step(1);
-        var target = HeroWorld.Block("Target", new Vector3(40f, 20f, 40f), Vector3.One, layer);
-        var aim = CombatWorld.AimAt(target.Transform.Position, target, 60f);
-        var missile = ProjectileManager.AddProjectile("Missile", new Vector3(0f, 20f, 0f), MathX.Forward, aim, target)!.GetComponent<Missile>()!;
-        Assert.Equal(homes, missile.homeTo);
-        world.World.Run.StepSeconds(0.5f);
-        var bearing = MathX.Angle(missile.projectileData.direction, MathX.Forward);
-        if (homes)
-        {
-            Assert.True(bearing > 15f, $"turned {bearing} degrees towards the target");
-        }
-        else
-        {
-            Assert.Equal(0f, bearing, 0.5f);
-        }
     }
 }

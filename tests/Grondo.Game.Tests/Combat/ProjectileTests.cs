@@ -210,4 +210,62 @@ public sealed class ProjectileTests
         Assert.Null(Grondo.Engine.Core.SceneObject.Find("Shell_Prefab"));
         Assert.Single(world.Lines, l => l.Contains("GrenadeShell has data but no behaviour", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    [InlineData(0, false)]
+    public void AMissileHomesOnlyOnTheHeroDestructiblesAndVehicles(int layer, bool homes)
+    {
+        using var world = new CombatWorld();
+        world.World.Run.Step(1);
+        var target = HeroWorld.Block("Target", new Vector3(40f, 20f, 40f), Vector3.One, layer);
+        var aim = CombatWorld.AimAt(target.Transform.Position, target, 60f);
+        var missile = ProjectileManager.AddProjectile("Missile", new Vector3(0f, 20f, 0f), MathX.Forward, aim, target)!.GetComponent<Missile>()!;
+        Assert.Equal(homes, missile.homeTo);
+        world.World.Run.StepSeconds(0.5f);
+        var bearing = MathX.Angle(missile.projectileData.direction, MathX.Forward);
+        if (homes)
+        {
+            Assert.True(bearing > 15f, $"turned {bearing} degrees towards the target");
+        }
+        else
+        {
+            Assert.Equal(0f, bearing, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void AnAttackRocketCurvesInItsOwnPlaneAndTestsThePathItActuallyFlies()
+    {
+        using var world = new CombatWorld();
+        world.World.Run.Step(1);
+        var rocket = ProjectileManager.AddProjectile("ApacheRocket", new Vector3(0f, 60f, 0f), MathX.Forward, new HitData())!.GetComponent<ApacheRocket>()!;
+        world.World.Run.Step(180);
+
+        Assert.True(rocket.IsFlying);
+        Assert.InRange(MathX.Angle(rocket.Transform.Up, MathX.Forward), 20f, 35f);
+        Assert.Equal(0f, MathX.Angle(rocket.projectileData.direction, rocket.Transform.Up), 0.5f);
+    }
+
+    [Fact]
+    public void ALobbedShellComesDownOnItsTargetWithinItsScatter()
+    {
+        using var world = new CombatWorld();
+        world.World.Run.Step(1);
+        var target = HeroWorld.Block("Target", new Vector3(30f, 0.5f, 0f), Vector3.One, 15);
+        var shell = ProjectileManager.AddProjectile("Shell", new Vector3(0f, 3f, 0f), MathX.Right, new HitData(), target)!.GetComponent<Shell>()!;
+        var highest = 0f;
+        for (var i = 0; i < 600 && shell.IsFlying; i++)
+        {
+            world.World.Run.Step(1);
+            highest = MathF.Max(highest, shell.Transform.Position.Y);
+        }
+
+        Assert.False(shell.IsFlying);
+        var landed = shell.projectileData.position;
+        Assert.True(highest > 5f, $"thrown high ({highest})");
+        Assert.InRange(Vector2.Distance(new Vector2(landed.X, landed.Z), new Vector2(30f, 0f)), 0f, Shell.Scatter + 2f);
+    }
 }
