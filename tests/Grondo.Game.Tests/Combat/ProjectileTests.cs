@@ -268,4 +268,25 @@ public sealed class ProjectileTests
         Assert.True(highest > 5f, $"thrown high ({highest})");
         Assert.InRange(Vector2.Distance(new Vector2(landed.X, landed.Z), new Vector2(30f, 0f)), 0f, Shell.Scatter + 2f);
     }
+
+    [Fact]
+    public void ATrailTakenBackForANewerShotStaysWithThatShot()
+    {
+        using var world = new CombatWorld();
+        world.World.Run.Step(1);
+        var trails = ProjectileManager.TrailPools.First(p => p.Prefab == "MissileTrail").Amount;
+        var missiles = new List<Missile>();
+        for (var i = 0; i <= trails; i++)
+        {
+            missiles.Add(ProjectileManager.AddProjectile("Missile", new Vector3(4f * i, 80f, 0f), MathX.Forward, new HitData())!.GetComponent<Missile>()!);
+        }
+        var newest = missiles[^1];
+        var itsTrail = newest.trail!;
+
+        missiles[0].End();
+        world.World.Run.Step(1);
+
+        Assert.Equal(newest.Transform, itsTrail.Transform.Parent);
+        Assert.True(itsTrail.GetComponentsInChildren<ParticleSystem>().All(p => p.EmissionEnabled));
+    }
 }
