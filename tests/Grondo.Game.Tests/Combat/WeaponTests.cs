@@ -180,13 +180,16 @@ public sealed class WeaponTests
             Directory.CreateDirectory(Path.Combine(root, "Prefabs", "Weapons"));
             File.WriteAllText(Path.Combine(root, "Prefabs", "Weapons", "Blunder_Prefab.json"), "{\"name\": \"Blunder_Prefab\", \"children\": [{\"name\": \"BlunderShell1_Dummy\"}]}");
             var shared = new Dictionary<string, DicEntry>();
-            TextLoader.LoadText("Weapons_Begin\nBlunder [#Prefab:Blunder, #Rof:0.5, #Projectile:Pebble, #Amount:1, #Accuracy:1.0, #Recoil:0.0, #Shake:1.0, #Ammo:3, #UnlimitedAmmo:false, #MuzzleFlash:Pistol, #Shell:None, #Sound:Bang]\nWeapons_End\nProjectiles_Begin\nFlare [#prefab:DefaultBullet, #speed:10.0]\nProjectiles_End\n", shared, "SharedData.txt");
+            TextLoader.LoadText("Weapons_Begin\nBlunder [#Prefab:Blunder, #Rof:0.5, #Projectile:Pebble, #Amount:1, #Accuracy:1.0, #Recoil:0.0, #Shake:1.0, #Ammo:3, #UnlimitedAmmo:false, #MuzzleFlash:Pistol, #Shell:None, #Sound:Bang]\nWeapons_End\nProjectiles_Begin\nFlare [#prefab:DefaultBullet, #speed:10.0]\nProjectiles_End\nCharacters_Begin\nEnemyCook [#weapon:Slingshot]\nCharacters_End\n", shared, "SharedData.txt");
             var errors = new List<string>();
             CombatDataLint.Check(root, shared, key => "SharedData.txt (" + key + ")", errors);
 
             Assert.Contains(errors, e => e.Contains("(Weapons/Blunder)", StringComparison.Ordinal) && e.Contains("no muzzle point BlunderFire1_Dummy", StringComparison.Ordinal));
             Assert.Contains(errors, e => e.Contains("fires Pebble", StringComparison.Ordinal));
             Assert.Contains(errors, e => e.Contains("Flare has data but no flight", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.Contains("(Characters/EnemyCook)", StringComparison.Ordinal) && e.Contains("Slingshot", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.Contains("the hero's weapon AK47 has no entry", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.Contains("needs the record AreaDamage", StringComparison.Ordinal));
         }
         finally
         {

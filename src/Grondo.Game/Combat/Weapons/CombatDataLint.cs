@@ -25,6 +25,34 @@ public static class CombatDataLint
         {
             CheckProjectile(aContentRoot, name, entry, anAt("Projectiles/" + name), anErrors);
         }
+        CheckNamedKinds(aShared, weapons, projectiles, anAt, anErrors);
+    }
+
+    /// <summary>The kinds the code asks for by name: the hero's guns, every character's gun, the record of area damage.</summary>
+    private static void CheckNamedKinds(Dictionary<string, DicEntry> aShared, Dictionary<string, DicEntry>? aWeapons, Dictionary<string, DicEntry>? aProjectiles, Func<string, string> anAt, List<string> anErrors)
+    {
+        if (aWeapons != null)
+        {
+            foreach (var kind in Enum.GetNames<WeaponManager.WEAPONS>())
+            {
+                if (!aWeapons.ContainsKey(kind))
+                {
+                    anErrors.Add(anAt("Weapons") + ": the hero's weapon " + kind + " has no entry in Weapons");
+                }
+            }
+            var characters = aShared.TryGetValue("Characters", out var c) && c.type == DicEntry.EntryType.DICT ? c.d : [];
+            foreach (var (name, character) in characters)
+            {
+                if (character.type == DicEntry.EntryType.DICT && character.d.TryGetValue("weapon", out var w) && w.type == DicEntry.EntryType.STRING && !aWeapons.ContainsKey(w.s))
+                {
+                    anErrors.Add(anAt("Characters/" + name) + ": the character " + name + " carries the weapon " + w.s + ", which Weapons lacks");
+                }
+            }
+        }
+        if (aProjectiles != null && !aProjectiles.ContainsKey(AreaDamageRecord))
+        {
+            anErrors.Add(anAt("Projectiles") + ": Projectiles needs the record " + AreaDamageRecord + ", which every area damage hits with");
+        }
     }
 
     private static Dictionary<string, DicEntry>? Section(Dictionary<string, DicEntry> aShared, string aName, List<string> anErrors)
