@@ -45,6 +45,9 @@ public static class HeroDemo
 
         PoolManager.Initialize();
         ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
         WeaponManager.Initialize();
         CharacterManager.Initialize();
         var spawn = new SceneObject("GrondoSpawn");

@@ -86,6 +86,9 @@ public static partial class MissionManager
         PoolManager.Initialize();
         CharacterManager.Initialize();
         ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
         WeaponManager.Initialize();
     }
 

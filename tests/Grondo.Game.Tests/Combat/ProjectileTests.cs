@@ -62,10 +62,10 @@ public sealed class ProjectileTests
         var heroGun = Thing("DesertEagle_Prefab", 10, Vector3.Zero, hero.SceneObject);
         var enemy = Thing("EnemySoldier_Prefab", 11, Vector3.One).AddComponent<TargetCharacter>();
         var tank = Thing("Tank_Prefab", 15, Vector3.Zero).AddComponent<TargetVehicle>();
-        tank.vehicleData.impact = "TankHit";
+        tank.vehicleData.impact = "Vehicle";
         var tankTurret = Thing("TankTurret", 15, Vector3.Zero, Thing("Tank", 15, Vector3.Zero, tank.SceneObject));
         var lamp = Thing("Lamp_1", 14, Vector3.Zero).AddComponent<TargetProp>();
-        lamp.destructibleData.impact = "LampHit";
+        lamp.destructibleData.impact = "Glass";
         var house = Thing("Building_3", 13, Vector3.Zero).AddComponent<TargetProp>();
         house.destructibleData.impact = "Default";
 
@@ -73,8 +73,8 @@ public sealed class ProjectileTests
         Assert.Equal((null, 1), Hit(heroGun, 5f, () => hero.Hits));
         Assert.Equal(("EnemyHitSmall", 1), Hit(enemy.SceneObject, 1f, () => enemy.Hits));
         Assert.Equal(("EnemyHitLarge", 2), Hit(enemy.SceneObject, 5.01f, () => enemy.Hits));
-        Assert.Equal(("TankHit", 1), Hit(tankTurret, 10f, () => tank.Hits));
-        Assert.Equal(("LampHit", 1), Hit(lamp.SceneObject, 10f, () => lamp.Hits));
+        Assert.Equal(("Vehicle", 1), Hit(tankTurret, 10f, () => tank.Hits));
+        Assert.Equal(("Glass", 1), Hit(lamp.SceneObject, 10f, () => lamp.Hits));
         Assert.Equal(("Default", 1), Hit(house.SceneObject, 10f, () => house.Hits));
         Assert.Equal(("RicochetConcrete", 0), Hit(Thing("Wall", 0, Vector3.Zero), 10f, () => 0));
         Assert.Equal((null, 0), Hit(Thing("Cash", 16, Vector3.Zero), 10f, () => 0));

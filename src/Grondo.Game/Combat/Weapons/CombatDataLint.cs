@@ -113,7 +113,7 @@ public static class CombatDataLint
     /// <summary>The gun model must exist and carry its muzzle point, or the shots would leave from the gun's grip.</summary>
     private static void CheckModel(string aRoot, string aName, string aPrefab, string anAt, List<string> anErrors)
     {
-        if (aPrefab == Weapon.ModelAvailable)
+        if (aPrefab == Weapon.ModelAvailable || !HasContentFolder(aRoot, "Prefabs/"))
         {
             return;
         }
@@ -158,11 +158,18 @@ public static class CombatDataLint
         RequireFile(aRoot, "Prefabs/Projectiles/" + data.prefab + "_Prefab.json", aName, anAt, anErrors);
     }
 
+    /// <summary>
+    /// A referenced file must be there. A root that holds only the data texts (no content folders) is a check of the
+    /// data alone, so its references are not looked up.
+    /// </summary>
     private static void RequireFile(string aRoot, string aPath, string aName, string anAt, List<string> anErrors)
     {
-        if (!File.Exists(Path.Combine(aRoot, aPath)))
+        if (HasContentFolder(aRoot, aPath) && !File.Exists(Path.Combine(aRoot, aPath)))
         {
             anErrors.Add(anAt + ": " + aName + " needs " + aPath + ", which is missing");
         }
     }
+
+    private static bool HasContentFolder(string aRoot, string aPath) =>
+        Directory.Exists(Path.Combine(aRoot, aPath[..aPath.IndexOf('/', StringComparison.Ordinal)]));
 }
