@@ -11,7 +11,8 @@ namespace Grondo.Benchmarks;
 
 /// <summary>
 /// A headless firing range that keeps a set number of projectiles in flight: rifle bullets and rockets from a ring of
-/// firing points at the middle, towards concrete walls all round. Each frame it tops the flight up to the target. Other
+/// firing points at the middle, the bullets towards concrete walls all round (each hit shows its ricochet), the
+/// rockets over them. Each frame it tops the flight up to the target. Other
 /// combat parts add their own load by adding to <see cref="Populate"/> (targets to hit) and <see cref="Fire"/> (what is
 /// shot), so the combined scene stays one place.
 /// </summary>
@@ -32,6 +33,9 @@ public class ProjectileBenchScene : IDisposable
         Data.Initialize(globals.Text, shared.Text, globals.Path, shared.Path);
         PoolManager.Initialize();
         ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
         // The mission's bullet pool holds 100; the bench keeps more than that in the air.
         ProjectileManager.KeepBehaviours(PoolManager.CreatePool("Projectiles/", "DefaultBullet", Bullets + 20));
         ProjectileManager.WarmPool("DefaultBullet", "DefaultBullet");
@@ -68,11 +72,17 @@ public class ProjectileBenchScene : IDisposable
         }
         for (; rockets < Rockets; rockets++)
         {
-            ProjectileManager.AddProjectile("RpgRocket", Origin(), Spoke(), NoAim);
+            ProjectileManager.AddProjectile("RpgRocket", Origin(), Spoke() + RocketClimb, NoAim);
         }
     }
 
     private static readonly HitData NoAim = new();
+
+    /// <summary>
+    /// The rockets climb over the walls and end with their life, so this scene measures flight; a blast costs what the
+    /// explosions add, and a scene that wants blasts sets this to zero.
+    /// </summary>
+    protected virtual Vector3 RocketClimb => new(0f, 0.25f, 0f);
 
     private Vector3 Origin() => new(0f, 2f + (shot % 7), 0f);
 
