@@ -24,7 +24,7 @@ public sealed class FireInMissionTests
     {
         using var game = GameRun.Start(script: Script("fire-at-the-wall.txt"));
         Assert.True(game.StepUntilGame());
-        game.Run.StepUntil(() => Time.RealTime >= 10f);
+        game.Run.StepUntil(() => Time.RealTime >= 11f);
         var hero = Scripts.grondo!;
         var pistol = hero.weapon;
         var bullets = PoolManager.availablePools["DefaultBullet"];
@@ -32,7 +32,7 @@ public sealed class FireInMissionTests
         Assert.True(pistol.muzzleFlashAvailable);
         var fired = ProjectileManager.projectileCounter;
 
-        game.Run.StepUntil(() => Time.RealTime >= 11.3f);
+        game.Run.StepUntil(() => Time.RealTime >= 12.3f);
 
         // One tap, then fire held for 0.8 s at 0.28 s a shot.
         Assert.InRange(ProjectileManager.projectileCounter - fired, 4, 5);
