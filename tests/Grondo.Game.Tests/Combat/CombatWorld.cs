@@ -66,5 +66,10 @@ internal sealed class CombatWorld : IDisposable
         return [.. all.Where(p => p.IsFlying)];
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        // The seed was this world's; later tests draw as they would without it.
+        Rng.Seed(Random.Shared.Next());
+    }
 }

@@ -227,7 +227,6 @@ public sealed class WeaponTests
     public void SoundVariantsAreNumberedFromOneAndAStrangeSuffixPlaysAsWritten(string name, string[] expected)
     {
         Assert.Equal(expected, SoundVariants.VariantsOf(name));
-        Rng.Seed(3);
         for (var i = 0; i < 20; i++)
         {
             Assert.Contains(SoundVariants.Pick(name), expected);
