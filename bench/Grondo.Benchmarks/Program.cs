@@ -18,6 +18,7 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["hero-window"] = HeroWalkBenchmark.WindowReport,
     ["city"] = CityBenchmark.Report,
     ["physics"] = PhysicsStepBenchmark.Report,
+    ["projectiles"] = ProjectileBenchmark.Report,
     ["explosions"] = ExplosionBenchmark.Report,
     ["hud"] = HudBenchmark.Report,
     ["destructibles"] = () =>

@@ -140,16 +140,10 @@ public sealed partial class Grondo
 
     private static string[] VariantsOf(string name)
     {
-        var cut = name.IndexOf('_', StringComparison.Ordinal);
-        if (cut < 0)
-        {
-            return ["Characters/Grondo/" + name];
-        }
-        var count = int.TryParse(name.AsSpan(cut + 1), out var c) ? c : 0;
-        var variants = new string[Math.Max(count - 1, 1)];
+        var variants = Combat.SoundVariants.VariantsOf(name);
         for (var i = 0; i < variants.Length; i++)
         {
-            variants[i] = "Characters/Grondo/" + name[..cut] + (i + 1);
+            variants[i] = "Characters/Grondo/" + variants[i];
         }
         return variants;
     }

@@ -21,6 +21,7 @@ public static class GameBootstrap
         SceneManager.Register(Demos.PhysicsDemo.SceneName, Demos.PhysicsDemo.Build);
         SceneManager.Register(Demos.AnimationDemo.SceneName, Demos.AnimationDemo.Build);
         SceneManager.Register(Demos.HeroDemo.SceneName, Demos.HeroDemo.Build);
+        SceneManager.Register(Demos.WeaponRangeDemo.SceneName, Demos.WeaponRangeDemo.Build);
         SceneManager.Register(Demos.ShowcaseDemo.SceneName, Demos.ShowcaseDemo.Build);
         SceneManager.Register(Demos.RenderDemo.SceneName, Demos.RenderDemo.Build);
         SceneManager.Register(Demos.CityDemo.SceneName, Demos.CityDemo.Build);

@@ -40,6 +40,7 @@ public static class HeroDemo
         {
             // The level's sky is not part of the demo: a clear sky colour stands in for it.
             camera.ClearColor = new Color(0.56f, 0.71f, 0.85f);
+            camera.ClearFlags = CameraClearFlags.SolidColor;
         }
 
         PoolManager.Initialize();
@@ -55,6 +56,8 @@ public static class HeroDemo
         var hero = Scripts.grondo!;
         CameraManager.UpdateSettings("Grondo", hero.SceneObject);
         CameraManager.AllowInput(true);
+        // As in a mission: the pointer is locked to the window, so the view turns only with the mouse's own motion.
+        CursorManager.SetCursor(false);
         hero.AllowInput(true);
     }
 

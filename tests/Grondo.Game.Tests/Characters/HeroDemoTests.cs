@@ -41,7 +41,8 @@ public sealed class HeroDemoTests
         Input.SetVirtualAxis("Vertical", 1f);
         Input.SetVirtualAxis("Mouse X", 0.3f);
         Input.SetVirtualButton("Fire1", true);
-        world.Run.Step(400);
+        // Long enough for the bullets' first hits to have used every copy of the impact pools once.
+        world.Run.Step(600);
 
         // A cache may still grow once after the warm-up (its size depends on what earlier tests left behind); steady
         // state is two windows of a second in a row without a byte.

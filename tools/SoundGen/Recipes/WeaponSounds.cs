@@ -24,6 +24,10 @@ internal static class WeaponSounds
             () => Shot(new Gun(0.85, 0.5, 3500, 0.1, 65, 0.12, 4, 0.3, 16)));
         book.OneShot("Weapons/EnemyFire", "enemy soldiers' rifle, a little duller than the hero's", 0.85,
             () => Shot(new Gun(0.4, 0.45, 3800, 0.04, 140, 0.035, 2.2, 0.16, 17)));
+        book.OneShot("Weapons/EnemyPistolFire", "enemy pistol: thinner and drier than the hero's", 0.84,
+            () => Shot(new Gun(0.45, 0.42, 4400, 0.035, 150, 0.04, 2.0, 0.15, 18)));
+        book.OneShot("Weapons/EnemyShotgunFire", "enemy shotgun: a dull, wide blast without the pump", 0.88,
+            () => Shot(new Gun(0.6, 0.5, 2600, 0.12, 80, 0.1, 3.8, 0.28, 19)));
         book.OneShot("Weapons/RpgFire", "rocket launcher: a pop and a rushing launch", 0.9, () => Launch(21, 1.3));
         book.OneShot("Weapons/MissileTurretShot", "missile turret and jet missiles: a sharper, shorter launch", 0.9, () => Launch(22, 0.9));
         book.OneShot("Weapons/TankShot", "tank cannon and attack-helicopter rockets: a big boom with a long tail", 0.94, Cannon);

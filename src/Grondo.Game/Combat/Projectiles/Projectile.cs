@@ -190,10 +190,24 @@ public class Projectile : Component
 
     protected void SetTrailEmission(bool aState)
     {
-        if (trail.IsAlive())
+        if (HoldsTrail())
         {
             SetEmission(trail!, aState);
         }
+    }
+
+    /// <summary>
+    /// Whether the trail is still this projectile's. A full trail pool takes back its oldest copy for a newer shot;
+    /// the trail then belongs to that shot and is let alone here.
+    /// </summary>
+    private bool HoldsTrail()
+    {
+        if (trail.IsAlive() && trail!.Transform.Parent == Transform)
+        {
+            return true;
+        }
+        trail = null;
+        return false;
     }
 
     private static readonly List<ParticleSystem> Emitters = new(8);
@@ -213,9 +227,8 @@ public class Projectile : Component
     /// <summary>Leaves the trail where it is, not emitting, so its smoke fades in place; it goes after <paramref name="aDelay"/> seconds.</summary>
     protected void DetachTrail(float aDelay, SceneObject? aHolder)
     {
-        if (!trail.IsAlive())
+        if (!HoldsTrail())
         {
-            trail = null;
             return;
         }
         var t = trail!;

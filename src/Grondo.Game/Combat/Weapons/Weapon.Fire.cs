@@ -35,7 +35,7 @@ public partial class Weapon
     /// </summary>
     public virtual void FireWeapon(HitData hitData)
     {
-        var spread = MathF.Max(0f, 1f - MathF.Max(0.01f, accuracy));
+        var spread = Spread(accuracy);
         var pellets = !unlimitedAmmo && ammo < amount ? ammo : amount;
         var origin = bulletOrigin;
         for (var i = 0; i < pellets; i++)
@@ -50,9 +50,18 @@ public partial class Weapon
         var at = ShotFrame()?.SceneObject;
         if (at != null)
         {
-            Scripts.audioManager?.PlaySFX3D(pSoundName, at, "Weapon");
+            Scripts.audioManager?.PlaySFX3D(SoundVariants.Pick(pSoundName), at, "Weapon");
         }
     }
+
+    /// <summary>
+    /// How much of the accuracy angle a pellet may turn: none from an accuracy of 0.99 up (the last hundredth of
+    /// the scale would otherwise still scatter a rifle's shots), nearly all of it at 0.
+    /// </summary>
+    public static float Spread(float anAccuracy) => anAccuracy >= NoSpreadAccuracy ? 0f : MathF.Max(0f, 1f - MathF.Max(0.01f, anAccuracy));
+
+    /// <summary>From this accuracy up every pellet flies straight along the aim.</summary>
+    public const float NoSpreadAccuracy = 0.99f;
 
     /// <summary>The aim turned by a random angle within ±accuracyAngle × spread about a random axis.</summary>
     private Vector3 Spread(Vector3 aim, float spread)
