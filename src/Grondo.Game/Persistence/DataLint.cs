@@ -126,6 +126,7 @@ public static class DataLint
         {
             CheckRecord(aShared, "Missions/" + name, mission, new MissionData(), anErrors);
         }
+        Characters.CharacterDataLint.Check(aShared.Entries, aShared.At, anErrors);
     }
 
     private static void CheckMedalCounters(ParsedFile aGlobals, ParsedFile aShared, List<string> anErrors)
