@@ -14,6 +14,9 @@ public partial class Enemy
     /// <summary>Seconds a body lies before it is removed.</summary>
     private const float BodyLifetime = 1.5f;
 
+    /// <summary>The mass a thrown figure gets when its model brings no body of its own: the kick then lifts it about a metre.</summary>
+    private const float BodyMass = 8f;
+
     private const float BodyDrag = 0.9f;
     private const float BodyAngularDrag = 0.6f;
 
@@ -103,7 +106,12 @@ public partial class Enemy
             return;
         }
         var figure = Transform.GetChild(1).SceneObject;
-        var body = figure.GetComponent<Rigidbody>() ?? figure.AddComponent<Rigidbody>();
+        var body = figure.GetComponent<Rigidbody>();
+        if (body == null)
+        {
+            body = figure.AddComponent<Rigidbody>();
+            body.Mass = BodyMass;
+        }
         GetComponent<EnemyRagdoll>()?.SetRagdoll(true);
         body.IsKinematic = false;
         body.Drag = BodyDrag;

@@ -54,13 +54,26 @@ public partial class Enemy : Character
         input.InitializeSpecific();
         input.Enabled = false;
         currentWeapon = characterData.weapon;
-        BuildWeapon();
+        weapon = new EnemyWeapon();
+        weapon.Initialize(characterData, SceneObject, animator);
+        previousWeapon = currentWeapon;
         spine = GenericFunctionsScript.FindChild(SceneObject, type + " Spine1");
     }
 
-    private void BuildWeapon()
+    /// <summary>
+    /// A caller changed the wanted gun: the kind of that name when the game has one, else an enemy gun whose data
+    /// entry is that name.
+    /// </summary>
+    private void ChangeWeapon()
     {
-        weapon = new EnemyWeapon();
+        weapon.Destroy();
+        var created = GenericFunctionsScript.CreateInstance<Weapon>(currentWeapon);
+        if (created == null)
+        {
+            characterData.weapon = currentWeapon;
+            created = new EnemyWeapon();
+        }
+        weapon = created;
         weapon.Initialize(characterData, SceneObject, animator);
         previousWeapon = currentWeapon;
     }
@@ -82,8 +95,7 @@ public partial class Enemy : Character
         input.Enabled = allowInput;
         if (currentWeapon != previousWeapon)
         {
-            weapon.Destroy();
-            BuildWeapon();
+            ChangeWeapon();
         }
         animator?.SetFloat("Horizontal", input.horAxis);
         animator?.SetFloat("Vertical", input.verAxis);

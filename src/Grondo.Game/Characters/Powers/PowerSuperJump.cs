@@ -37,4 +37,13 @@ public sealed class PowerSuperJump : Power
         previousOn = powerOn;
         return powerOn;
     }
+
+    /// <summary>Replaced by another power: the hero jumps his own height again, not the last charge.</summary>
+    public override void Destroy()
+    {
+        if (parentScript.IsAlive() && parentScript!.characterMotor.IsAlive())
+        {
+            parentScript.characterMotor!.jumping.baseHeight = parentScript.characterData.jumpHeight;
+        }
+    }
 }

@@ -54,6 +54,8 @@ public sealed class PowerTests : IDisposable
             power.Update(false);
         }
         Assert.Equal(PowerSuperJump.MinimumBoost, power.jumpboost);
+        power.Destroy();
+        Assert.Equal(hero.characterData.jumpHeight, hero.characterMotor.jumping.baseHeight);
     }
 
     [Fact]
