@@ -7,7 +7,7 @@ namespace Grondo.Game.Demos;
 
 /// <summary>
 /// The demo hero's stand-in gun: while fire is held, a shot every 0.2 s hits the enemy nearest his line of sight
-/// (within 30° and 60 units). Every other kill is a strong shot, so both the dying fall and the thrown body show.
+/// (within 45° and 60 units). Every other kill is a strong shot, so both the dying fall and the thrown body show.
 /// </summary>
 public sealed class DemoHeroGun : Component
 {
@@ -59,7 +59,7 @@ public sealed class DemoHeroGun : Component
         {
             var to = enemy.Transform.Position - hero.Transform.Position;
             var distance = to.Length();
-            if (distance < bestDistance && MathX.Angle(new Vector3(to.X, 0f, to.Z), hero.Transform.Forward) <= 30f)
+            if (distance < bestDistance && MathX.Angle(new Vector3(to.X, 0f, to.Z), hero.Transform.Forward) <= 45f)
             {
                 bestDistance = distance;
                 best = enemy;
