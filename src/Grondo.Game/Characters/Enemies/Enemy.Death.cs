@@ -7,7 +7,7 @@ using Grondo.Game.Missions;
 
 namespace Grondo.Game.Characters;
 
-// Hits and death. A death is reported to the mission exactly once, however many shots or blasts reach the body in
+// Hits and death. A surviving enemy grunts; its death cry is the killing shot's impact. A death is reported to the mission exactly once, however many shots or blasts reach the body in
 // the frame it falls, and whatever the model already carries.
 public partial class Enemy
 {
@@ -23,7 +23,6 @@ public partial class Enemy
     private static readonly string[] HitBools = ["Hit1", "Hit2", "Hit3", "Hit4"];
     private static readonly string[] DeathBools = ["Death1", "Death2", "Death3", "Death4"];
     private static readonly string[] HitSounds = ["Characters/Enemies/EnemyHit1", "Characters/Enemies/EnemyHit2", "Characters/Enemies/EnemyHit3", "Characters/Enemies/EnemyHit4"];
-    private static readonly string[] DeathSounds = ["Effects/EnemyDeath1", "Effects/EnemyDeath2", "Effects/EnemyDeath3", "Effects/EnemyDeath4"];
 
     /// <summary>Takes a hit; true when it killed the enemy. A surviving enemy flinches with one of four reactions.</summary>
     public override bool Damage(ProjectileData projectileData, HitData aHitData)
@@ -67,7 +66,6 @@ public partial class Enemy
         SceneObject.Destroy(this);
         SceneObject.AddComponent<CharacterAnimationEventCatcher>();
         var n = Rng.Range(0, 4);
-        Scripts.audioManager?.PlaySFX3D(DeathSounds[n], SceneObject, "Character");
         if (projectileData.strength * projectileData.lifePercentage < 1f)
         {
             animator?.SetBool(DeathBools[n], true);
