@@ -15,7 +15,7 @@ namespace Grondo.Game.Demos;
 /// <summary>
 /// The four kinds of enemy soldier hunting the hero on an open yard with cover and a roof: they walk to their spots,
 /// close in, stop at range (the one on the roof at its edge) and fire. The hero cannot die here. Fire (left mouse)
-/// brings down the enemy he faces; Space flies the jetpack; R holds the slow-motion power.
+/// turns him to the nearest enemy ahead and shoots; Space flies the jetpack; R holds the slow-motion power.
 /// </summary>
 public static class EnemyDemo
 {
@@ -37,6 +37,11 @@ public static class EnemyDemo
         CameraManager.AddCamera();
         Loader.LoadSceneObject("Cameras/Sky");
         AmbientManager.SetAmbientStyle("Level1");
+        PoolManager.Initialize();
+        ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
         WeaponManager.Initialize();
         CharacterManager.Initialize();
         var hero = Hero(new Vector3(0f, 0.05f, -14f));
@@ -44,7 +49,7 @@ public static class EnemyDemo
         MissionManager.missionData = new MissionData { target = "Enemy", targetAmount = 99 };
         MissionManager.targetProgress = [];
         MissionManager.missionInProgress = true;
-        hero.SceneObject.AddComponent<DemoHeroGun>();
+        hero.SceneObject.AddComponent<DemoAimAssist>();
         new SceneObject("EnemyDemoOverlay").AddComponent<EnemyDemoOverlay>();
     }
 

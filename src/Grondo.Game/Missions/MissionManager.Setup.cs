@@ -85,6 +85,10 @@ public static partial class MissionManager
         Log.Info("[MissionManager] InitalizeManagers()");
         PoolManager.Initialize();
         CharacterManager.Initialize();
+        ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
         WeaponManager.Initialize();
     }
 

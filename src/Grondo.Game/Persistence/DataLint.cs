@@ -126,6 +126,7 @@ public static class DataLint
         {
             CheckRecord(aShared, "Missions/" + name, mission, new MissionData(), anErrors);
         }
+        Combat.ExplosionsDataLint.Check(aShared.Entries, aShared.At, anErrors);
         Characters.CharacterDataLint.Check(aShared.Entries, aShared.At, anErrors);
     }
 

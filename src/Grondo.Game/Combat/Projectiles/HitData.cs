@@ -14,4 +14,14 @@ public sealed class HitData
 
     public Vector3 position;
     public float distance = float.PositiveInfinity;
+
+    /// <summary>Back to "nothing hit", as a new record.</summary>
+    public void Clear()
+    {
+        result = false;
+        gameObject = null;
+        direction = Vector3.UnitY;
+        position = Vector3.Zero;
+        distance = float.PositiveInfinity;
+    }
 }
