@@ -28,8 +28,11 @@ public class EnemyBenchmark
 
     private HeadlessRun? run;
 
+    [Params(false, true)]
+    public bool Firing { get; set; }
+
     [GlobalSetup]
-    public void Setup() => run = Boot();
+    public void Setup() => run = Boot(Firing);
 
     [Benchmark]
     public void Frame() => run!.Host.RunFrame();
@@ -37,7 +40,7 @@ public class EnemyBenchmark
     [GlobalCleanup]
     public void Cleanup() => run?.Dispose();
 
-    private static HeadlessRun Boot()
+    private static HeadlessRun Boot(bool firing)
     {
         var r = HeadlessRun.Start(StandardModules.AddTo);
         GameBootstrap.RegisterKinds();
@@ -64,14 +67,33 @@ public class EnemyBenchmark
             var at = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (6f + i % 3) + new Vector3(0f, 0.05f, 0f);
             CharacterManager.AddCharacter(kinds[i % kinds.Length], CharacterManager.CONTROLLER.AI, new SpawnData { position = at });
         }
+        // Shots that miss the hero fly on into the ring: nobody dies here, so all fifty stay for the whole run.
+        var enemies = new List<Enemy>();
+        CharacterManager.characterHolder!.GetComponentsInChildren(enemies);
+        foreach (var enemy in enemies)
+        {
+            enemy.characterData.godMode = true;
+            if (!firing)
+            {
+                // A dry gun: the enemies still attack, turn and cast their aim rays, but no shot leaves.
+                enemy.weapon.unlimitedAmmo = false;
+                enemy.weapon.ammo = 0;
+            }
+        }
         r.Step(WarmUp);
         return r;
     }
 
-    /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless.</summary>
+    /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless: aiming only, then firing.</summary>
     public static void Report()
     {
-        using var r = Boot();
+        Report(firing: false);
+        Report(firing: true);
+    }
+
+    private static void Report(bool firing)
+    {
+        using var r = Boot(firing);
         var attacking = 0;
         var enemies = new List<Enemy>();
         CharacterManager.characterHolder!.GetComponentsInChildren(enemies);
@@ -89,6 +111,6 @@ public class EnemyBenchmark
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(samples);
-        Console.WriteLine($"{enemies.Count} enemies alive ({attacking} attacking, one aim ray each a frame), headless: median {samples[samples.Length / 2] / 1000:F2} ms, p95 {samples[samples.Length * 95 / 100] / 1000:F2} ms, {allocated / (double)samples.Length:F2} bytes allocated per frame");
+        Console.WriteLine($"{enemies.Count} enemies alive ({attacking} attacking, one aim ray each a frame, {(firing ? "firing" : "guns dry")}), headless: median {samples[samples.Length / 2] / 1000:F2} ms, p95 {samples[samples.Length * 95 / 100] / 1000:F2} ms, {allocated / (double)samples.Length:F2} bytes allocated per frame");
     }
 }
