@@ -64,7 +64,7 @@ public sealed class EnemyStateTests : IDisposable
     {
         HeroWorld.Block("Roof", new Vector3(0f, 9.5f, 50f), new Vector3(10f, 1f, 10f));
         var (enemy, input) = Settled(new Vector3(0f, 10.05f, 54.3f));
-        var hero = EnemyWorld.StillHero(new Vector3(0f, 0.05f, 80f));
+        EnemyWorld.StillHero(new Vector3(0f, 0.05f, 80f));
         input.state = States.HOME;
         input.Think();
         Assert.Equal((States.IDLE, 0f), (input.state, input.verAxis));
@@ -84,7 +84,6 @@ public sealed class EnemyStateTests : IDisposable
         enemy.Transform.Position = new Vector3(0f, 10.05f, 50f);
         Assert.True(input.CheckFutureVerticalOffset(enemy.Transform.Position));
         Assert.Equal(10f, input.AIData.attackRadius);
-        Assert.NotNull(hero);
     }
 
     [Fact]
