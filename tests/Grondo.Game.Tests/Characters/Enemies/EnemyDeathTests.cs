@@ -4,6 +4,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
+using Grondo.Game.Core;
 using Grondo.Game.Missions;
 
 namespace Grondo.Game.Tests.Characters.Enemies;
@@ -99,8 +100,11 @@ public sealed class EnemyDeathTests : IDisposable
     }
 
     [Fact]
-    public void AnAttackingEnemyAimsFromInsideItsOwnCapsuleAtTheHero()
+    public void AnAttackingEnemyAimsFromInsideItsOwnCapsuleAtTheHeroAndHitsHim()
     {
+        PoolManager.Initialize();
+        ProjectileManager.Initialize();
+        ImpactManager.Initialize();
         var hero = world.Hero(new Vector3(0f, 0.05f, 8f));
         var enemy = EnemyWorld.Spawn(new Vector3(0f, 0.05f, 0f));
         world.Run.StepUntil(() => enemy.controller!.primaryFire);
@@ -108,6 +112,8 @@ public sealed class EnemyDeathTests : IDisposable
         Assert.True(enemy.hitData.result);
         Assert.Equal(hero.SceneObject, enemy.hitData.gameObject);
         Assert.Same(enemy.hitData, enemy.controller!.hitData);
+        world.Run.StepSeconds(3f);
+        Assert.True(hero.characterData.health < 100f, "its shots reach the hero");
     }
 
     public void Dispose()
