@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// "quick", "physics", "enemies", "city", "hero", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
+// "quick", "explosions", "enemies", "physics", "city", "hero", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
@@ -29,6 +29,11 @@ if (args.Length > 0 && args[0] == "hero-window")
 if (args.Length > 0 && args[0] == "city")
 {
     CityBenchmark.Report();
+    return;
+}
+if (args.Length > 0 && args[0] == "explosions")
+{
+    ExplosionBenchmark.Report();
     return;
 }
 if (args.Length > 0 && args[0] == "enemies")
