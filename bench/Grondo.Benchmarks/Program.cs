@@ -21,6 +21,7 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["projectiles"] = ProjectileBenchmark.Report,
     ["explosions"] = ExplosionBenchmark.Report,
     ["hud"] = HudBenchmark.Report,
+    ["enemies"] = EnemyBenchmark.Report,
     ["destructibles"] = () =>
     {
         DestructiblesBenchmark.CityReport();

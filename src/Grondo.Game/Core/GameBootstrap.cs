@@ -27,6 +27,7 @@ public static class GameBootstrap
         SceneManager.Register(Demos.CityDemo.SceneName, Demos.CityDemo.Build);
         SceneManager.Register(Demos.DestructiblesDemo.SceneName, Demos.DestructiblesDemo.Build);
         SceneManager.Register(Demos.HudDemo.SceneName, Demos.HudDemo.Build);
+        SceneManager.Register(Demos.EnemyDemo.SceneName, Demos.EnemyDemo.Build);
         SceneManager.LoadSceneNow(sceneName ?? FirstScene);
     }
 

@@ -130,6 +130,7 @@ public static class DataLint
         }
         Combat.ExplosionsDataLint.Check(aShared.Entries, aShared.At, anErrors);
         Combat.DestructiblesLint.Check(aShared.Entries, aShared.At, anErrors);
+        Characters.CharacterDataLint.Check(aShared.Entries, aShared.At, anErrors);
     }
 
     private static void CheckMedalCounters(ParsedFile aGlobals, ParsedFile aShared, List<string> anErrors)

@@ -1,0 +1,16 @@
+using Grondo.Game.Combat;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
+
+namespace Grondo.Game.Characters;
+
+/// <summary>Switches the pickup magnet on: pickups near the hero fly to him.</summary>
+public sealed class Magnet : Gadget
+{
+    public override void InitializeSpecific(CharacterData aCharacterData, Weapon[] aWeapons)
+    {
+        gadgetActive = true;
+        PickUpManager.pickUpMagnetActive = true;
+        Scripts.audioManager?.PlaySFX("Interface/GadgetCashMagnet");
+    }
+}

@@ -1,0 +1,14 @@
+using Grondo.Game.Combat;
+using Grondo.Game.Core;
+
+namespace Grondo.Game.Characters;
+
+/// <summary>A lucky charm with no effect; no pickup awards it.</summary>
+public sealed class RabbitsFoot : Gadget
+{
+    public override void InitializeSpecific(CharacterData aCharacterData, Weapon[] aWeapons)
+    {
+        gadgetActive = true;
+        Scripts.audioManager?.PlaySFX("Interface/GadgetRabbitsFoot");
+    }
+}
