@@ -6,7 +6,7 @@ namespace Grondo.Game.Combat;
 /// The base of the throwable explosives: a plain object its owner steps once per frame with a fire flag and the aim.
 /// The kinds ("Explosive" + an <see cref="ExplosiveManager.EXPLOSIVES"/> name) do the throwing.
 /// </summary>
-public class Explosive
+public partial class Explosive
 {
     public SceneObject? parent;
 
