@@ -80,6 +80,20 @@ public static partial class MissionManager
         return true;
     }
 
+    /// <summary>Forgets every run and stored record (a new run of the game in the same process, as tests make).</summary>
+    public static void ResetRunState()
+    {
+        missionProgress.Clear();
+        missionData = new MissionData();
+        missionInProgress = false;
+        targetProgress = [];
+        missionHolder = null;
+        missionScript = null;
+        SpawnerManager.Reset();
+        PickUpManager.pickUps = [];
+        PickUpManager.pickUpMagnetActive = false;
+    }
+
     private static void ResetPlayObjects()
     {
         SpawnerManager.Reset();
