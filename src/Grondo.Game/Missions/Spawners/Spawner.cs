@@ -54,7 +54,7 @@ public sealed class Spawner : Component
         spawnerData = GenericFunctionsScript.ParseDictionaryToClass(entry, new SpawnerData { entry = spawner });
         spawnerData.intervalTimer = spawnerData.interval;
         SpawnerManager.Register(SceneObject);
-        spawnerActive = spawner == BigBoss;
+        spawnerActive = spawner == BigBoss || SpawnerManager.spawnersActive;
     }
 
     protected override void Update()
@@ -75,7 +75,8 @@ public sealed class Spawner : Component
         {
             return;
         }
-        data.intervalTimer = data.interval;
+        // The overshoot is kept, so that spawns stay an interval apart at any frame rate.
+        data.intervalTimer = MathF.Max(0f, data.intervalTimer + data.interval);
         if (SpawnerManager.Spawn(SceneObject, data) && !data.unlimitedAmount)
         {
             data.amount -= 1;
