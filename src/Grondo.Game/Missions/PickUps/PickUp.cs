@@ -154,7 +154,8 @@ public sealed class PickUp : Component
         {
             return false;
         }
-        var collected = targetData.distance <= radius;
+        // One the magnet has caught flies all the way in (one second) before it counts as taken.
+        var collected = magnetProgression <= 0f && targetData.distance <= radius;
         if (!collected && PickUpManager.pickUpMagnetActive && (magnetProgression > 0f || targetData.distance < MagnetRange))
         {
             magnetProgression += deltaTime;
