@@ -11,16 +11,16 @@ namespace Grondo.Game.Missions;
 public sealed class MissionAutoStart : Component
 {
     private static int pRequested;
-    private static bool pListening;
 
     /// <summary>Asks for mission <paramref name="aMission"/> at the next load of "Game"; 0 asks for nothing.</summary>
     public static void Request(int aMission)
     {
         pRequested = aMission;
-        if (!pListening && aMission > 0)
+        // A new engine run forgets its listeners; listening once per request never listens twice.
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        if (aMission > 0)
         {
             SceneManager.SceneLoaded += OnSceneLoaded;
-            pListening = true;
         }
     }
 
