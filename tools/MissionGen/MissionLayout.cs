@@ -46,11 +46,15 @@ internal sealed class MissionLayout(MissionDesign aMission, Vector3 aSpawn, floa
         }
     }
 
-    /// <summary>Barrels of a red-barrel goal in clusters of three on the asphalt (a few more than the goal needs); others get two by the first squad.</summary>
+    /// <summary>
+    /// Barrels of a red-barrel goal in clusters of three on the asphalt (a few more than the goal needs), the first in
+    /// sight ahead of the hero and the rest further on; other missions get two.
+    /// </summary>
     private void AddBarrels(JsonObject aMisc)
     {
         var count = aMission.Target == "RedBarrel" ? aMission.Amount + 3 : 2;
-        var spots = StreetPoints(20f, 120f).OrderBy(_ => rng.NextDouble()).ToList();
+        var view = aSpawn + Ahead() * 30f;
+        var spots = StreetPoints(15f, 120f).OrderBy(p => Flat(p - view).Length() + (float)rng.NextDouble() * 25f).ToList();
         var centre = Take(spots, 10f);
         for (var i = 0; i < count; i++)
         {
@@ -78,9 +82,7 @@ internal sealed class MissionLayout(MissionDesign aMission, Vector3 aSpawn, floa
     /// </summary>
     private void AddPickUps(JsonObject aGroup)
     {
-        // The hero is turned a quarter left of his spawn point's yaw when he is set up.
-        var facing = (aSpawnYaw - 90f) * MathF.PI / 180f;
-        var ahead = new Vector3(MathF.Sin(facing), 0f, MathF.Cos(facing));
+        var ahead = Ahead();
         // Held above the ground, so that the pickup's ray down finds the top of whatever stands there (a stair, a kerb).
         var start = aSpawn with { Y = aSpawn.Y + 1.5f };
         aGroup.Add(Obj.Spawner("PickUpCash1", "CashSmallSpot", start + ahead * 6f));
@@ -92,6 +94,13 @@ internal sealed class MissionLayout(MissionDesign aMission, Vector3 aSpawn, floa
         {
             aGroup.Add(Obj.Spawner("PickUp" + (i + 3), kinds[i], Take(spots, 8f)));
         }
+    }
+
+    /// <summary>Where the hero looks at the start: a quarter turn left of his spawn point's yaw, as he is set up.</summary>
+    private Vector3 Ahead()
+    {
+        var facing = (aSpawnYaw - 90f) * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(facing), 0f, MathF.Cos(facing));
     }
 
     private string SkinOf() => (aMission.Number % 4) switch

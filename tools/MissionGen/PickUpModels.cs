@@ -10,6 +10,8 @@ namespace Grondo.MissionGen;
 /// </summary>
 internal static class PickUpModels
 {
+    private const float ModelScale = 1.4f;
+
     public static IEnumerable<(string Name, JsonObject Prefab)> All()
     {
         yield return Model("CashSmall", Bills(1));
@@ -62,6 +64,8 @@ internal static class PickUpModels
     {
         var root = Obj.Make("PickUp" + aName + "_Prefab");
         var model = root.Add(Obj.Make("Model").With(new JsonObject { ["type"] = "PickUpSpin" }));
+        // Drawn a little larger than life, so that a pickup reads from across a street.
+        model["scale"] = new JsonArray(ModelScale, ModelScale, ModelScale);
         foreach (var part in aParts)
         {
             model.Add(part);
