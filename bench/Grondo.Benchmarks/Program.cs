@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// "quick", "physics", "city", "hero", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
+// "quick", "physics", "city", "hero", "mission", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
@@ -19,6 +19,11 @@ if (args.Length > 0 && args[0] == "render")
 if (args.Length > 0 && args[0] == "hero")
 {
     HeroWalkBenchmark.Report();
+    return;
+}
+if (args.Length > 0 && args[0] == "mission")
+{
+    MissionBenchmark.Report();
     return;
 }
 if (args.Length > 0 && args[0] == "hero-window")

@@ -14,6 +14,10 @@ public static partial class SpawnerManager
     /// <summary>Spawns once from <paramref name="anObject"/>; true when something was made.</summary>
     public static bool Spawn(SceneObject anObject, SpawnerData aData)
     {
+        if (aData.type == TYPES.Enemy && !CharacterKnown(aData.subType))
+        {
+            return false;
+        }
         var spawnData = PlaceSpawn(anObject, aData);
         switch (aData.type)
         {
@@ -24,8 +28,7 @@ public static partial class SpawnerManager
                 VehicleManager.AddVehicle(aData.subType, VehicleManager.CONTROLLER.AI, spawnData)?.SetVehicleActive(true);
                 return true;
             default:
-                return CharacterKnown(aData.subType)
-                    && CharacterManager.AddCharacter(aData.subType, CharacterManager.CONTROLLER.AI, spawnData);
+                return CharacterManager.AddCharacter(aData.subType, CharacterManager.CONTROLLER.AI, spawnData);
         }
     }
 
