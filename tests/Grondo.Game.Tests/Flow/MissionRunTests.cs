@@ -72,4 +72,25 @@ public sealed class MissionRunTests : IDisposable
             Assert.Contains(again.Messages, m => m.StartsWith("[MissionManager] Stored record of Mission1: completed True", StringComparison.Ordinal));
         }
     }
+
+    [Fact]
+    public void LeavingARunningMissionForTheMenuAndPlayingAgainDropsTheOldSpawners()
+    {
+        using var game = StartMissionOne();
+        game.Run.Step(2);
+        var old = SpawnerManager.spawners.ToList();
+        Assert.NotEmpty(old);
+        Scripts.interfaceScript!.OnButton("LevelQuitButton");
+        var loads = SceneManager.LoadCount;
+        Assert.True(game.Run.StepUntil(() => SceneManager.LoadCount > loads && Scripts.interfaceScript != null, maxFrames: 600));
+        game.Run.Step(2);
+        Assert.Equal(old.Count, SpawnerManager.spawners.Count);
+        Assert.All(old, s => Assert.False(s.IsAlive()));
+
+        Scripts.interfaceScript!.OnButton("PlayButton");
+        game.Run.Step(2);
+        Assert.True(MissionManager.missionInProgress);
+        Assert.All(SpawnerManager.spawners, s => Assert.True(s.IsAlive()));
+        Assert.Contains(SpawnerManager.spawners, s => s.Name == "Squad1" && s.GetComponent<Spawner>()!.spawnerActive);
+    }
 }

@@ -80,13 +80,13 @@ public sealed class PickUp : Component
     public static string NameOf(string aPrefab) =>
         aPrefab.StartsWith(Prefix, StringComparison.Ordinal) ? aPrefab[Prefix.Length..] : aPrefab;
 
-    /// <summary>The lower corner of the box around every renderer of the object, as it stands now.</summary>
+    /// <summary>The lower corner of the box around every renderer of the object, as it stands now (none: the origin, the smallest pickup).</summary>
     public static Vector3 LowerCorner(SceneObject anObject)
     {
         var renderers = anObject.GetComponentsInChildren<MeshRenderer>();
         if (renderers.Count == 0)
         {
-            return anObject.Transform.Position;
+            return Vector3.Zero;
         }
         var min = new Vector3(float.PositiveInfinity);
         foreach (var renderer in renderers)
