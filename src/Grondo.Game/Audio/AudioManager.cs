@@ -77,6 +77,22 @@ public sealed partial class AudioManager
             }
             return null;
         }
+        var soundSet = SoundSetOf(set, name);
+        var clip = LoadClip(bundle, name, Kind.Effect);
+        if (clip == null)
+        {
+            return null;
+        }
+        var source = anObject.AddComponent<AudioSource>();
+        var loop = ConfigureEffect3D(source, clip, soundSet);
+        Start(source, loop);
+        effectsAudioSources.Add(source);
+        return source;
+    }
+
+    /// <summary>The sound set of that name from the shared data, or "Default" when there is none.</summary>
+    private static Dictionary<string, DicEntry> SoundSetOf(string set, string name)
+    {
         var sets = Data.Shared["SoundSet"].d;
         if (!sets.TryGetValue(set, out var soundSet))
         {
@@ -86,12 +102,12 @@ public sealed partial class AudioManager
                 Log.Warning("There is not SoundSet for this sound : " + name + " Reverting to default so stuff gets played!");
             }
         }
-        var clip = LoadClip(bundle, name, Kind.Effect);
-        if (clip == null)
-        {
-            return null;
-        }
-        var source = anObject.AddComponent<AudioSource>();
+        return soundSet.d;
+    }
+
+    /// <summary>The 3D defaults, then the sound set over them; returns the set's loop count.</summary>
+    private static int ConfigureEffect3D(AudioSource source, AudioClip clip, Dictionary<string, DicEntry> soundSet)
+    {
         source.PlayOnAwake = false;
         source.Priority = EffectPriority;
         source.Clip = clip;
@@ -103,11 +119,9 @@ public sealed partial class AudioManager
         source.MaxDistance = 50f;
         source.SpatialBlend = 1f;
         source.Spread = 0f;
-        var loop = ApplySoundSet(source, soundSet.d);
+        var loop = ApplySoundSet(source, soundSet);
         source.Mute = EffectsMuted;
-        Start(source, loop);
-        effectsAudioSources.Add(source);
-        return source;
+        return loop;
     }
 
     public AudioSource? PlayMusic(string name) => PlayMusic("", name, 1f, 0, null);

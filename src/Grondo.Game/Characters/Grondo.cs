@@ -18,7 +18,6 @@ public sealed partial class Grondo : Character
 
     private const float AimRange = 500f;
 
-    private static readonly int ExplosiveCount = Enum.GetValues<ExplosiveManager.EXPLOSIVES>().Length;
     private static readonly int PowerCount = Enum.GetValues<PowerManager.POWERS>().Length;
 
     public CharacterVehicleData vehicleData = new();
@@ -71,13 +70,6 @@ public sealed partial class Grondo : Character
         Transform.Rotate(new Vector3(0f, -90f, 0f));
         LoadSmoke();
         Scripts.grondo = this;
-    }
-
-    private void BuildExplosive()
-    {
-        explosive = GenericFunctionsScript.CreateInstance<Explosive>("Explosive" + currentExplosive);
-        explosive?.Initialize(SceneObject);
-        previousExplosive = currentExplosive;
     }
 
     private void BuildPower()
@@ -206,17 +198,6 @@ public sealed partial class Grondo : Character
         {
             Transform.Rotate(new Vector3(0f, sign * a, 0f));
         }
-    }
-
-    private void UpdateExplosive(CharacterInputController input)
-    {
-        currentExplosive = (ExplosiveManager.EXPLOSIVES)Math.Clamp((int)currentExplosive, 0, ExplosiveCount - 1);
-        if (currentExplosive != previousExplosive)
-        {
-            explosive?.Destroy();
-            BuildExplosive();
-        }
-        explosive?.Update(input.secondaryFire, hitData);
     }
 
     private void UpdatePower(CharacterInputController input)

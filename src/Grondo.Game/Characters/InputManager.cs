@@ -4,7 +4,10 @@ using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters;
 
-/// <summary>Toggles the pause from the keyboard (P or Escape) or a controller's pause button, while pausing is allowed.</summary>
+/// <summary>
+/// Toggles the pause from the P key or a controller's pause button, while pausing is allowed. The escape key belongs to
+/// the interface, which reads it once per frame for the screen on top.
+/// </summary>
 public sealed class InputManager
 {
     public void Update()
@@ -13,7 +16,7 @@ public sealed class InputManager
         {
             return;
         }
-        if (Input.GetKeyUp(Key.P) || Input.GetKeyUp(Key.Escape) || Input.GetButtonUp("Joystick Pause"))
+        if (Input.GetKeyUp(Key.P) || Input.GetButtonUp("Joystick Pause"))
         {
             if (Data.pause)
             {

@@ -33,6 +33,7 @@ public sealed class CheatManager
             ToggleInterface();
             Log.Info("[CheatManager] I - Interface toggle");
         }
+        Missions.MissionManager.InterimCheatKeys();
     }
 
     private void ReadCodeEntry(string typed)

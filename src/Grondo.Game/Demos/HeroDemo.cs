@@ -42,6 +42,11 @@ public static class HeroDemo
             camera.ClearColor = new Color(0.56f, 0.71f, 0.85f);
         }
 
+        PoolManager.Initialize();
+        ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
         WeaponManager.Initialize();
         CharacterManager.Initialize();
         var spawn = new SceneObject("GrondoSpawn");

@@ -1,95 +1,54 @@
-using Grondo.Engine.Core;
+using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface;
 
-/// <summary>This file holds the registration, the pause screen and the buttons' dispatch.</summary>
+/// <summary>
+/// This file holds the pause menu. The level component stops the world and calls these two; the camera looks at what
+/// it followed from a wider angle, and comes back to exactly the shot it left.
+/// </summary>
 public partial class InterfaceScript
 {
-    public SceneObject? pausePanel;
-    public SceneObject? menuPanel;
+    /// <summary>Music level of the pause: the data's pause level scaled by the player's music volume.</summary>
+    public static float PauseMusicLevel => MiscFloat("MusicPauseVolume") * Data.musicVolume;
 
-    protected override void Awake()
-    {
-        Scripts.interfaceScript = this;
-        pausePanel ??= GenericFunctionsScript.FindChild(SceneObject, "PausePanel");
-        menuPanel ??= GenericFunctionsScript.FindChild(SceneObject, "MenuPanel");
-        pausePanel?.SetActive(false);
-        foreach (var button in SceneObject.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true))
-        {
-            var name = button.SceneObject.Name;
-            button.OnClick.AddListener(() => OnButton(name));
-        }
-    }
+    /// <summary>Music level of play: the data's level scaled by the player's music volume (at 0 the music stays silent).</summary>
+    public static float PlayMusicLevel => MiscFloat("MusicVolume") * Data.musicVolume;
 
-    protected override void Start() => SelectButton(menuPanel, "PlayButton");
-
-    /// <summary>Gives the controller focus to a panel's button, so keys and pads work at once.</summary>
-    private static void SelectButton(SceneObject? panel, string name)
-    {
-        var button = GenericFunctionsScript.FindChild(panel, name);
-        if (button != null)
-        {
-            Engine.UI.EventSystem.Current?.Select(button);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Scripts.interfaceScript == this)
-        {
-            Scripts.interfaceScript = null;
-        }
-    }
-
-    /// <summary>
-    /// Leaves the menu for mission <c>GameData.mission</c>. Until the get-ready sequence of the HUD exists, the mission
-    /// is started as soon as it is set up.
-    /// </summary>
-    public void StartMission()
-    {
-        if (Scripts.levelScript == null)
-        {
-            return;
-        }
-        Data.scene = "Level";
-        menuPanel?.SetActive(false);
-        Scripts.levelScript.StartLevel();
-        Cameras.AmbientManager.SetAmbientStyle(Missions.MissionManager.missionData.ambientStyle);
-        Missions.MissionManager.StartMission();
-    }
+    private static float MiscFloat(string key) => Data.Shared["Misc"].d[key].f;
 
     public void PauseGame()
     {
-        pausePanel?.SetActive(true);
-        SelectButton(pausePanel, "ResumeButton");
+        Scripts.audioManager?.SetAllMusicVolume(PauseMusicLevel);
+        HideGamePanel();
+        PlaySFX("Interface/Pause");
+        Show(optionsPanel, true);
+        Show(pausePanel, true);
+        SetSelectedSceneObject(GenericFunctionsScript.FindChild(pausePanel, "PauseResumeButton"));
+        previousCameraSetting = CameraManager.activeCameraData?.settings ?? "";
+        previousCameraSceneObject = CameraTarget();
+        CameraManager.UpdateSettings("Pause", previousCameraSceneObject);
     }
 
-    public void UnPauseGame() => pausePanel?.SetActive(false);
-
-    /// <summary>Dispatches a button press by the button's object name; an unknown name is logged and ignored.</summary>
-    public void OnButton(string aButtonName)
+    /// <summary>Back to play from the pause menu or any of its sub-screens; during a cinematic shot the HUD stays away.</summary>
+    public void UnPauseGame()
     {
-        Log.Info("[InterfaceScript] OnButton received: " + aButtonName);
-        switch (aButtonName)
+        Scripts.audioManager?.SetAllMusicVolume(cinematicInProgress ? PauseMusicLevel : PlayMusicLevel);
+        Show(pausePanel, false);
+        Show(optionsPanel, false);
+        Show(helpPanel, false);
+        Show(settingsPanel, false);
+        Show(confirmationPanel, false);
+        CancelInvoke(nameof(OpenMenuPanel));
+        PlaySFX("Interface/UnPause");
+        if (!cinematicInProgress)
         {
-            case "PlayButton":
-                StartMission();
-                break;
-            case "ResumeButton":
-                Scripts.levelScript?.UnPauseGame();
-                break;
-            case "LevelQuitButton":
-                Data.scene = "Menu";
-                Scripts.levelScript?.QuitGame();
-                break;
-            case "QuitButton":
-                Application.Quit();
-                break;
-            default:
-                Log.Warning("[InterfaceScript] Unknown button: " + aButtonName);
-                break;
+            Show(gamePanel, true);
+        }
+        if (previousCameraSetting.Length > 0)
+        {
+            CameraManager.UpdateSettings(previousCameraSetting, previousCameraSceneObject);
         }
     }
 }

@@ -1,14 +1,14 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;
 
 /// <summary>
 /// Starts a chosen mission as soon as the "Game" scene is up, as if it had been played from the menu (the
-/// executable's <c>--mission N</c>). It acts once: leaving or retrying the mission reloads the scene as usual.
+/// executable's <c>--mission N</c>): the scene opens on the level, which the interface starts with that mission. It
+/// acts once: leaving or retrying the mission reloads the scene as usual.
 /// </summary>
-public sealed class MissionAutoStart : Component
+public static class MissionAutoStart
 {
     private static int pRequested;
 
@@ -24,32 +24,23 @@ public sealed class MissionAutoStart : Component
         }
     }
 
+    /// <summary>The scene's objects exist but have not started: the interface reads the scene to open on when it starts.</summary>
     private static void OnSceneLoaded(string aScene)
     {
-        if (aScene == "Game" && pRequested > 0)
+        if (aScene != "Game" || pRequested <= 0)
         {
-            new SceneObject(nameof(MissionAutoStart)).AddComponent<MissionAutoStart>();
+            return;
         }
-    }
-
-    /// <summary>Waits for the first frame, so that the level and the interface have registered themselves.</summary>
-    protected override void Update()
-    {
         var requested = pRequested;
         pRequested = 0;
-        SceneObject.Destroy(SceneObject);
+        SceneManager.SceneLoaded -= OnSceneLoaded;
         if (!Data.Shared.TryGetValue("Missions", out var missions) || !missions.d.ContainsKey("Mission" + requested))
         {
             Log.Error("[MissionAutoStart] There is no mission " + requested + " in SharedData.txt; the menu is shown instead.");
             return;
         }
-        if (Scripts.interfaceScript == null)
-        {
-            Log.Warning("[MissionAutoStart] The scene has no interface to start mission " + requested + " from.");
-            return;
-        }
         Log.Info("[MissionAutoStart] Starting mission " + requested);
         GameData.mission = requested;
-        Scripts.interfaceScript.StartMission();
+        Data.scene = "Level";
     }
 }

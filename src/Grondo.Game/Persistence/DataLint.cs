@@ -127,6 +127,7 @@ public static class DataLint
         {
             CheckRecord(aShared, "Missions/" + name, mission, new MissionData(), anErrors);
         }
+        Combat.ExplosionsDataLint.Check(aShared.Entries, aShared.At, anErrors);
     }
 
     private static void CheckMedalCounters(ParsedFile aGlobals, ParsedFile aShared, List<string> anErrors)

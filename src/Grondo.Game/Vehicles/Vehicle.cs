@@ -7,7 +7,7 @@ namespace Grondo.Game.Vehicles;
 /// The base behaviour of every drivable machine. This holds what a driver meets: entering takes him in (his object
 /// is hidden while he drives). The kinds add their controllers, physics and camera shots.
 /// </summary>
-public class Vehicle : Component
+public partial class Vehicle : Component
 {
     public bool vehicleActive;
     public bool allowInput;

@@ -21,7 +21,7 @@ public sealed class GrondoInventoryTests
         var rifle = hero.weapon;
         hero.AddWeapon(W.AK47);
         Assert.Same(rifle, hero.weapon);
-        Assert.Equal(2 * Weapon.DefaultAmmo, rifle.ammo);
+        Assert.Equal(2 * 90, rifle.ammo);
         hero.AddWeapon(W.Rpg);
         Assert.Equal((W.Rpg, 3), (hero.currentWeapon, hero.amountOfWeapons));
         Assert.True(hero.animator!.GetBool("Rpg"));

@@ -41,7 +41,7 @@ public sealed class HeroDemoTests
         Input.SetVirtualAxis("Vertical", 1f);
         Input.SetVirtualAxis("Mouse X", 0.3f);
         Input.SetVirtualButton("Fire1", true);
-        world.Run.Step(120);
+        world.Run.Step(400);
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Run.Step(60);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -75,7 +75,7 @@ internal sealed class HeroWorld : IDisposable
     public static CharacterMotor Figure(Vector3 position, string name = "Figure")
     {
         var figure = new SceneObject(name).AddComponent<Character>();
-        figure.Initialize(name, CharacterManager.CONTROLLER.AI, new CharacterData(), new Game.Missions.SpawnData { position = position });
+        figure.Initialize(name, CharacterManager.CONTROLLER.AI, new CharacterData(), new Missions.SpawnData { position = position });
         return figure.characterMotor!;
     }
 

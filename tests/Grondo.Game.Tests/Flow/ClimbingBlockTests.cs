@@ -25,9 +25,9 @@ public sealed class ClimbingBlockTests
 
     [Theory]
     // The first ledge is 1.2 m above the block's 0.15 m slab, the stairs' landing 3 m, the garage roof 3.9 m.
-    [InlineData("jump-onto-the-ledge.txt", 7.6f, 1.35f, 17.5f, 22.5f, -81.5f, -78.5f)]
-    [InlineData("climb-the-stairs.txt", 8.5f, 3.15f, 18f, 22f, -59.5f, -55.5f)]
-    [InlineData("ramp-to-the-roof.txt", 10.8f, 4.05f, 54f, 66f, -84f, -70f)]
+    [InlineData("jump-onto-the-ledge.txt", 8.6f, 1.35f, 17.5f, 22.5f, -81.5f, -78.5f)]
+    [InlineData("climb-the-stairs.txt", 9.5f, 3.15f, 18f, 22f, -59.5f, -55.5f)]
+    [InlineData("ramp-to-the-roof.txt", 11.8f, 4.05f, 54f, 66f, -84f, -70f)]
     public void WalksUpOntoTheClimbingBlock(string script, float at, float surface, float minX, float maxX, float minZ, float maxZ)
     {
         using var game = GameRun.Start(script: Script(script));
@@ -45,7 +45,7 @@ public sealed class ClimbingBlockTests
     {
         using var game = GameRun.Start(script: Script("ride-the-lift.txt"));
         Assert.True(game.StepUntilGame());
-        game.Run.StepUntil(() => Time.RealTime >= 19.5f);
+        game.Run.StepUntil(() => Time.RealTime >= 20.5f);
         var hero = Scripts.grondo!.Transform;
         var lift = SceneObject.FindPath("City/Platforms/PlatformLift")!.Transform;
         var liftTop = lift.LossyScale.Y / 2f;
@@ -61,7 +61,7 @@ public sealed class ClimbingBlockTests
         Assert.True(lift.Position.Y - start > 13f, $"the lift went from {start} to {lift.Position.Y}");
         Assert.True(worst < 0.25f, $"the hero was {worst:F2} m off the lift's floor");
 
-        game.Run.StepUntil(() => Time.RealTime >= 28f);
+        game.Run.StepUntil(() => Time.RealTime >= 29f);
         Assert.True(hero.Position.X > 45f, $"the hero did not walk off onto the roof: {hero.Position}");
         Assert.Equal(14.55f - PivotBelowSurface, hero.Position.Y, 0.05f);
     }

@@ -74,23 +74,21 @@ public sealed class MissionRunTests : IDisposable
     }
 
     [Fact]
-    public void LeavingARunningMissionForTheMenuAndPlayingAgainDropsTheOldSpawners()
+    public void RetryingFromThePauseDropsTheSpawnersOfTheSceneThatIsGone()
     {
         using var game = StartMissionOne();
         game.Run.Step(2);
         var old = SpawnerManager.spawners.ToList();
         Assert.NotEmpty(old);
-        Scripts.interfaceScript!.OnButton("LevelQuitButton");
+        // Retry reloads the scene without ending the run, so the spawner list still names the old scene's spawners.
+        Scripts.interfaceScript!.OnButton("RetryButton");
         var loads = SceneManager.LoadCount;
-        Assert.True(game.Run.StepUntil(() => SceneManager.LoadCount > loads && Scripts.interfaceScript != null, maxFrames: 600));
+        Assert.True(game.Run.StepUntil(() => SceneManager.LoadCount > loads, maxFrames: 600));
+        Assert.True(game.Run.StepUntil(() => MissionManager.missionInProgress && SpawnerManager.spawners.Count > 0, maxFrames: 600), string.Join("\n", game.Messages.TakeLast(20)));
         game.Run.Step(2);
-        Assert.Equal(old.Count, SpawnerManager.spawners.Count);
         Assert.All(old, s => Assert.False(s.IsAlive()));
-
-        Scripts.interfaceScript!.OnButton("PlayButton");
-        game.Run.Step(2);
-        Assert.True(MissionManager.missionInProgress);
         Assert.All(SpawnerManager.spawners, s => Assert.True(s.IsAlive()));
+        Assert.Equal(old.Count, SpawnerManager.spawners.Count);
         Assert.Contains(SpawnerManager.spawners, s => s.Name == "Squad1" && s.GetComponent<Spawner>()!.spawnerActive);
     }
 }

@@ -10,9 +10,9 @@ public sealed class PlayFromTheMenuTests
     [Fact]
     public void PlayStartsMissionOneWithTheHeroAtHisSpawnAndTheKeysMoveHim()
     {
-        using var game = GameRun.Start(script: "5 key tap Enter\n6 key down W\n8 key up W\n9 key tap Escape\n10 quit");
+        using var game = GameRun.Start(script: "5 key tap Enter\n7 key down W\n9 key up W\n10 key tap Escape\n11 quit");
         Assert.True(game.StepUntilGame());
-        game.Run.StepUntil(() => Time.RealTime >= 5.5f);
+        game.Run.StepUntil(() => Time.RealTime >= 6.5f);
         Assert.True(MissionManager.missionInProgress, string.Join("\n", game.Messages.TakeLast(15)));
         Assert.Equal("Level", Data.scene);
         var hero = Scripts.grondo!;
@@ -23,13 +23,13 @@ public sealed class PlayFromTheMenuTests
         Assert.Equal(MissionManager.missionData.ambientStyle, Grondo.Game.Cameras.AmbientManager.ambientStyleString);
 
         var start = hero.Transform.Position;
-        game.Run.StepUntil(() => Time.RealTime >= 8f);
+        game.Run.StepUntil(() => Time.RealTime >= 9f);
         var walked = hero.Transform.Position - start;
         Assert.True(walked.Length() > 10f, $"the hero moved only {walked.Length():F1}");
         Assert.True(System.Numerics.Vector3.Dot(walked, hero.Transform.Forward) > 0f);
         Assert.True(MissionManager.missionData.time > 2000);
 
-        game.Run.StepUntil(() => Time.RealTime >= 9.5f);
+        game.Run.StepUntil(() => Time.RealTime >= 10.5f);
         Assert.True(Data.pause);
         Assert.Equal(0f, Time.TimeScale);
     }

@@ -169,7 +169,7 @@ public sealed class SavedProgressTests : IDisposable
     [Fact]
     public void AMedalCounterStopsAtItsTargetAndTheMedalIsAnnouncedOnce()
     {
-        var ui = AddInterface();
+        AddInterface();
 
         medals.UpdateMedal(3, 20);
         Assert.Equal("20/25", medals.GetMedalProgression(3));
@@ -181,7 +181,7 @@ public sealed class SavedProgressTests : IDisposable
         Assert.True(medals.IsMedalObtained(3));
         Assert.Equal(1f, medals.GetMedalProgressionFloat(3));
         Assert.Equal(1, log.Count("[MedalsBaseManager] Trying to notify InterfaceScript! Medal: 3"));
-        Assert.Equal([3], ui.pendingAchievements);
+        Assert.Equal(1, log.Count("[InterfaceScript] DisplayAchievement: 3"));
     }
 
     [Fact]

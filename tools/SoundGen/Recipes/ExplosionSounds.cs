@@ -16,6 +16,7 @@ internal static class ExplosionSounds
         book.OneShot("Effects/ExplosionSmall1", "small explosion (grenade shell, small blast) variant 1", 0.9, () => Blast(4, 1.4, 1.4));
         book.OneShot("Effects/ExplosionSmall2", "small explosion variant 2", 0.9, () => Blast(5, 1.3, 1.5));
         book.OneShot("Effects/ExplosionBig1", "large explosion (a building, a boss) with a long roll", 0.95, () => Blast(6, 4.0, 0.75));
+        book.OneShot("Effects/ExplosionBig2", "large explosion variant 2 (vehicles, \"ExplosionBig_3\"): deeper, with more falling debris", 0.95, () => Blast(7, 4.2, 0.7));
     }
 
     private static Signal Blast(int seed, double seconds, double size)

@@ -24,6 +24,8 @@ internal static class ImpactSounds
             book.OneShot($"Effects/WoodBreak{v}", $"a crate, fence or wooden destructible breaking, variant {v}", 0.85, () => Wood(v));
             book.OneShot($"Effects/MetalBreak{v}", $"a metal destructible (barrier, sign, barrel) crashing, variant {v}", 0.88, () => MetalCrash(v));
             book.OneShot($"Effects/VehicleCrash{v}", $"a vehicle hitting something hard, variant {v}", 0.9, () => Crash(v));
+            book.OneShot($"Effects/ImpactWood{v}", $"bullet into wood (crates, fences, benches), variant {v} (\"ImpactWood_3\")", 0.8, () => WoodHit(v));
+            book.OneShot($"Effects/ImpactGlass{v}", $"bullet through glass (windows, lamps), variant {v} (\"ImpactGlass_3\")", 0.75, () => GlassHit(v));
         }
         book.Loop("Effects/FireLoop", "a burning vehicle or fire: crackles over a low roar (loops)", FireLoop);
         book.Loop("Effects/RocketLoop", "a rocket or missile in flight: hiss and roar (loops; stopped when it ends)", RocketLoop);
@@ -56,6 +58,28 @@ internal static class ImpactSounds
         var filter = new Svf();
         var squelch = Signal.Make(0.2, (_, t) => filter.BandPass(rng.Noise(), 900 + (600 * Math.Sin(40 * t)), 3) * Env.Decay(t, 0.05));
         return s.Add(squelch, 0.01, 0.5);
+    }
+
+    /// <summary>A dull knock with a hollow body resonance and a splintering tick.</summary>
+    private static Signal WoodHit(int v)
+    {
+        var s = Synth.Noise(0.25, 1600 + (v * 250), 500, 0.018, 700 + v, q: 1.5);
+        s.Add(Synth.Drop(0.25, 320 + (v * 40), 180, 0.03, 0.05), 0, 0.7);
+        s.Add(Synth.Noise(0.12, 5200, 3000, 0.01, 710 + v, q: 2), 0.015, 0.35);
+        return Fx.Reverb(Fx.Drive(s, 1.6), 0.7, 0.2, 0.12);
+    }
+
+    /// <summary>A sharp crack, then bright tinkling shards falling away.</summary>
+    private static Signal GlassHit(int v)
+    {
+        var s = Synth.Click(6000, 0.012, 720 + v).Scale(0.9);
+        var rng = new Rng(730 + v);
+        for (var i = 0; i < 7; i++)
+        {
+            var at = rng.Range(0.01, 0.3);
+            s.Add(Synth.Metal(0.12, rng.Range(3200, 6400), 0.025, 740 + (v * 10) + i, [1, 2.32, 3.71]), at, 0.4 * Math.Exp(-at * 4));
+        }
+        return Fx.Reverb(s, 0.7, 0.2, 0.15);
     }
 
     private static Signal Casing(int v)

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Grondo.Engine.Core;
+using Grondo.Engine.Physics;
+using Grondo.Game.Persistence;
+
+namespace Grondo.Game.Combat;
+
+/// <summary>
+/// A blast sphere that grows from its start radius to its end radius over its life while its damage falls from full to
+/// nothing. Each object it reaches is pushed and damaged once, with the values of the moment the sphere first reaches
+/// it, so nearer objects take more. The sender's own hierarchy is spared.
+/// </summary>
+public sealed class AreaDamage : Component
+{
+    /// <summary>Things are thrown away from a point this far below the centre, so a blast lifts them.</summary>
+    public const float PushDepth = 7f;
+
+    public AreaDamageData areaDamageData = new();
+    public List<SceneObject> damagedList = [];
+    public ProjectileData projectileData = new();
+    public HitData hitData = new();
+    public LayerMask layerMask = ProjectileManager.projectileLayerMask;
+
+    /// <summary>How many blasts set this one off, one from the damage of another (0: none did).</summary>
+    public int chainDepth;
+
+    // A character, vehicle or destructible reached through several of its colliders still takes the damage once.
+    private List<Component> damagedReceivers = [];
+
+    protected override void OnCloned(Component original)
+    {
+        areaDamageData = new AreaDamageData();
+        damagedList = [];
+        projectileData = new ProjectileData();
+        hitData = new HitData();
+        damagedReceivers = [];
+    }
+
+    /// <summary>Starts a blast of the set <paramref name="aSet"/>; the record passed to every damage is a copy of <paramref name="aBlast"/>.</summary>
+    public void Initialize(AreaDamageData aSet, Vector3 aPosition, SceneObject? aSender, ProjectileData aBlast, int aChainDepth)
+    {
+        areaDamageData.StartFrom(aSet, aPosition);
+        damagedList.Clear();
+        damagedReceivers.Clear();
+        ResetHit(hitData);
+        CopyDefinition(aBlast, projectileData);
+        projectileData.startPosition = aPosition;
+        projectileData.direction = MathX.Up;
+        projectileData.sender = aSender;
+        projectileData.strength = aSet.strength;
+        layerMask = ProjectileManager.projectileLayerMask;
+        chainDepth = aChainDepth;
+        Transform.Position = aPosition;
+    }
+
+    protected override void Update()
+    {
+        if (Data.pause)
+        {
+            return;
+        }
+        if (areaDamageData.damage <= 0f)
+        {
+            AreaDamageManager.Release(this);
+            return;
+        }
+        Reach();
+        Age(Time.DeltaTime);
+    }
+
+    /// <summary>
+    /// Ages the blast by <paramref name="dt"/>: the sphere grows linearly to its end radius while the damage falls
+    /// linearly to 0. A blast without a life time acts once, at its start radius, and is then spent.
+    /// </summary>
+    public void Age(float dt)
+    {
+        var d = areaDamageData;
+        d.lifeTime -= dt;
+        d.lifePercentage = d.sourceLifeTime > 0f ? d.lifeTime / d.sourceLifeTime : 0f;
+        d.damage = d.sourceDamage * d.lifePercentage;
+        d.radius = d.start + MathF.Max(0f, 1f - d.lifePercentage) * d.size;
+    }
+
+    /// <summary>Everything on the mask inside the sphere now, last found first, that this blast has not reached yet.</summary>
+    private void Reach()
+    {
+        var d = areaDamageData;
+        var found = AreaDamageManager.OverlapBuffer;
+        var n = Physics.OverlapSphereNonAlloc(d.position, d.radius, found, layerMask);
+        for (var i = n - 1; i >= 0; i--)
+        {
+            var reached = found[i].SceneObject;
+            found[i] = null!;
+            if (reached == null || damagedList.Contains(reached))
+            {
+                continue;
+            }
+            damagedList.Add(reached);
+            if (IsSender(reached))
+            {
+                continue;
+            }
+            Push(reached);
+            Hit(reached);
+        }
+    }
+
+    private bool IsSender(SceneObject aReached)
+    {
+        var sender = projectileData.sender;
+        return sender.IsAlive() && aReached.Transform.IsChildOf(sender!.Transform);
+    }
+
+    /// <summary>A body on the object itself is thrown up and away from below the centre, and spun.</summary>
+    private void Push(SceneObject aReached)
+    {
+        var body = aReached.GetComponent<Rigidbody>();
+        if (body == null)
+        {
+            return;
+        }
+        var d = areaDamageData;
+        var direction = MathX.SafeNormalize(aReached.Transform.Position - (d.position - PushDepth * MathX.Up));
+        var magnitude = d.lifePercentage * body.Mass * d.strength * 8f;
+        body.AddForce(magnitude * direction);
+        body.AddTorque(Sideways(direction) * magnitude);
+    }
+
+    private void Hit(SceneObject aReached)
+    {
+        var d = areaDamageData;
+        projectileData.damage = d.damage;
+        projectileData.lifePercentage = d.lifePercentage;
+        projectileData.direction = MathX.SafeNormalize(aReached.Transform.Position - d.position);
+        hitData.gameObject = aReached;
+        var receiver = AreaDamageManager.ReceiverOf(projectileData, aReached);
+        if (receiver == null || damagedReceivers.Contains(receiver))
+        {
+            return;
+        }
+        damagedReceivers.Add(receiver);
+        AreaDamageManager.DamageInChain(receiver, projectileData, hitData, chainDepth + 1);
+    }
+
+    /// <summary><paramref name="aDirection"/> turned about the up axis by a right angle, give or take up to 20 degrees.</summary>
+    public static Vector3 Sideways(Vector3 aDirection) =>
+        Vector3.Transform(aDirection, MathX.AngleAxis(Rng.Range(-20, 21) + 90f, MathX.Up));
+
+    private static void ResetHit(HitData aHit)
+    {
+        aHit.result = false;
+        aHit.gameObject = null;
+        aHit.direction = MathX.Up;
+        aHit.position = Vector3.Zero;
+        aHit.distance = float.PositiveInfinity;
+    }
+
+    /// <summary>The keys a projectile entry sets, copied so the shared definition is never changed by a blast.</summary>
+    private static void CopyDefinition(ProjectileData aFrom, ProjectileData aTo)
+    {
+        aTo.prefab = aFrom.prefab;
+        aTo.speed = aFrom.speed;
+        aTo.damage = aFrom.damage;
+        aTo.strength = aFrom.strength;
+        aTo.sourceStrength = aFrom.strength;
+        aTo.lifetime = aFrom.lifetime;
+        aTo.sourceLifeTime = aFrom.lifetime;
+        aTo.lifePercentage = 1f;
+        aTo.sound = aFrom.sound;
+        aTo.trail = aFrom.trail;
+        aTo.explosion = aFrom.explosion;
+        aTo.areaDamage = aFrom.areaDamage;
+        aTo.endPosition = Vector3.Zero;
+        aTo.position = aFrom.position;
+        aTo.target = null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Grondo.Game.Combat;
+
+/// <summary>One kind of impact (where a shot hit), filled from the shared section "Impacts" by field name.</summary>
+public sealed class ImpactData
+{
+    public string prefab = "None";
+    public string sound = "None";
+}

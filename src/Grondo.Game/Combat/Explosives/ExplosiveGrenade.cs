@@ -1,0 +1,4 @@
+namespace Grondo.Game.Combat;
+
+/// <summary>The hand grenade: thrown as the projectile kind "Grenade".</summary>
+public sealed class ExplosiveGrenade : Explosive;

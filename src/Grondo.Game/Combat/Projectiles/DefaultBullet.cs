@@ -1,0 +1,6 @@
+namespace Grondo.Game.Combat;
+
+/// <summary>Bullets and pellets: straight flight, damage on the first hit, back to the pool.</summary>
+public sealed class DefaultBullet : Projectile
+{
+}

@@ -1,0 +1,6 @@
+namespace Grondo.Game.Combat;
+
+/// <summary>The jet's missile: the same flight as the missile, under its own kind name.</summary>
+public sealed class F22Missile : Missile
+{
+}

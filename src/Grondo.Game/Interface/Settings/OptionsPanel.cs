@@ -1,0 +1,112 @@
+using Grondo.Engine.Core;
+using Grondo.Engine.UI;
+using Grondo.Game.Core;
+using Grondo.Game.Interface.Map;
+using Grondo.Game.Persistence;
+
+namespace Grondo.Game.Interface.Settings;
+
+/// <summary>
+/// The strip of small toggles beside the title menu and the pause menu. It only keeps the toggles' icons in step with
+/// the settings; what a toggle does is the interface controller's.
+/// </summary>
+public sealed class OptionsPanel : Component
+{
+    public SceneObject? optionsButtons;
+    public SceneObject? audioToggleButton;
+    public SceneObject? fullscreenToggleButton;
+    public SceneObject? effectsQualityToggleButton;
+    public SceneObject? leaderboardsButton;
+    public Image? audioToggleIcon;
+    public Image? fullscreenToggleIcon;
+    public Image? effectsQualityToggleIcon;
+    public Atlas? grondo2OptionsAtlas;
+
+    // The sprite each icon shows now: the strip runs every frame and changes an icon only when its setting changed.
+    private readonly Dictionary<Image, string> shownIcons = [];
+
+    protected override void Awake()
+    {
+        optionsButtons ??= SceneObject;
+        audioToggleButton ??= Find("AudioToggleButton");
+        fullscreenToggleButton ??= Find("FullscreenToggleButton");
+        effectsQualityToggleButton ??= Find("EffectsQualityToggleButton");
+        leaderboardsButton ??= Find("LeaderboardsButton");
+        if (GameData.mobile)
+        {
+            optionsButtons.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+        audioToggleIcon = IconOf(audioToggleButton);
+        fullscreenToggleIcon = IconOf(fullscreenToggleButton);
+        effectsQualityToggleIcon = IconOf(effectsQualityToggleButton);
+        grondo2OptionsAtlas = AtlasManager.grondo2OptionsAtlas;
+        if (GameData.mobile)
+        {
+            leaderboardsButton?.SetActive(false);
+            fullscreenToggleButton?.SetActive(false);
+            effectsQualityToggleButton?.SetActive(false);
+        }
+    }
+
+    protected override void Update()
+    {
+        AudioToggleSet();
+        if (!GameData.mobile)
+        {
+            ButtonsSet();
+            FullscreenToggleSet();
+            EffectsQualitySet();
+        }
+    }
+
+    /// <summary>The audio icon's sprite name for the current settings.</summary>
+    public static string AudioIconName() => Data.muteAllSound || (!Data.sfx && !Data.music) ? "SoundOff" : "SoundOn";
+
+    /// <summary>The quality icon's sprite name, or none for a quality the strip does not know (the icon stays).</summary>
+    public static string? QualityIconName(string quality) => quality switch
+    {
+        "Fantastic" => "QualityHigh",
+        "Simple" => "QualityMedium",
+        "Fastest" => "QualityLow",
+        _ => null,
+    };
+
+    public void AudioToggleSet() => SetIcon(audioToggleIcon, AudioIconName());
+
+    public void ButtonsSet() => leaderboardsButton?.SetActive(false);
+
+    public void FullscreenToggleSet() => SetIcon(fullscreenToggleIcon, Application.IsFullscreen ? "Windowed" : "Fullscreen");
+
+    public void EffectsQualitySet()
+    {
+        var name = QualityIconName(Data.quality);
+        if (name != null)
+        {
+            SetIcon(effectsQualityToggleIcon, name);
+        }
+    }
+
+    /// <summary>The icon shows the atlas sprite and, for want of one, the name as its caption ("Caption" beside it).</summary>
+    private void SetIcon(Image? icon, string spriteName)
+    {
+        if (icon == null || (shownIcons.TryGetValue(icon, out var shown) && shown == spriteName))
+        {
+            return;
+        }
+        shownIcons[icon] = spriteName;
+        var sprite = grondo2OptionsAtlas?.Get(spriteName);
+        if (sprite != null)
+        {
+            icon.Sprite = sprite;
+        }
+        var caption = GenericFunctionsScript.FindChildSimple(icon.SceneObject.Parent, "Caption")?.GetComponent<Text>();
+        if (caption != null)
+        {
+            caption.Value = VoLocalization.Get("Options" + spriteName + "Text");
+        }
+    }
+
+    private static Image? IconOf(SceneObject? button) => GenericFunctionsScript.FindChildSimple(button, "Icon")?.GetComponent<Image>();
+
+    private SceneObject? Find(string name) => GenericFunctionsScript.FindChild(SceneObject, name);
+}
