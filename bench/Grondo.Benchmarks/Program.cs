@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// "quick", "physics", "city", "hero", "mission", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
+// "quick", "explosions", "physics", "city", "hero", "mission", "render" and "hero-window" (the last two windowed, needing a display) run reports without the full harness; anything else goes to BenchmarkDotNet's switcher.
 if (args.Length > 0 && args[0] == "quick")
 {
     QuickFrameReport.Run();
@@ -34,6 +34,11 @@ if (args.Length > 0 && args[0] == "hero-window")
 if (args.Length > 0 && args[0] == "city")
 {
     CityBenchmark.Report();
+    return;
+}
+if (args.Length > 0 && args[0] == "explosions")
+{
+    ExplosionBenchmark.Report();
     return;
 }
 if (args.Length > 0 && args[0] == "physics")

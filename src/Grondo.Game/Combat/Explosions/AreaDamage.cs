@@ -21,11 +21,8 @@ public sealed class AreaDamage : Component
     public HitData hitData = new();
     public LayerMask layerMask = ProjectileManager.projectileLayerMask;
 
-    /// <summary>How many blasts set this one off, one from the damage of another (0: none did).</summary>
-    public int chainDepth;
-
-    // A character, vehicle or destructible reached through several of its colliders still takes the damage once.
-    private List<Component> damagedReceivers = [];
+    /// <summary>The chain of blasts this one belongs to (see <see cref="BlastChain"/>).</summary>
+    public BlastChain? chain;
 
     protected override void OnCloned(Component original)
     {
@@ -33,15 +30,14 @@ public sealed class AreaDamage : Component
         damagedList = [];
         projectileData = new ProjectileData();
         hitData = new HitData();
-        damagedReceivers = [];
+        chain = null;
     }
 
     /// <summary>Starts a blast of the set <paramref name="aSet"/>; the record passed to every damage is a copy of <paramref name="aBlast"/>.</summary>
-    public void Initialize(AreaDamageData aSet, Vector3 aPosition, SceneObject? aSender, ProjectileData aBlast, int aChainDepth)
+    public void Initialize(AreaDamageData aSet, Vector3 aPosition, SceneObject? aSender, ProjectileData aBlast, BlastChain aChain)
     {
         areaDamageData.StartFrom(aSet, aPosition);
         damagedList.Clear();
-        damagedReceivers.Clear();
         ResetHit(hitData);
         CopyDefinition(aBlast, projectileData);
         projectileData.startPosition = aPosition;
@@ -49,7 +45,7 @@ public sealed class AreaDamage : Component
         projectileData.sender = aSender;
         projectileData.strength = aSet.strength;
         layerMask = ProjectileManager.projectileLayerMask;
-        chainDepth = aChainDepth;
+        chain = aChain;
         Transform.Position = aPosition;
     }
 
@@ -133,13 +129,13 @@ public sealed class AreaDamage : Component
         projectileData.lifePercentage = d.lifePercentage;
         projectileData.direction = MathX.SafeNormalize(aReached.Transform.Position - d.position);
         hitData.gameObject = aReached;
+        // A character, vehicle or destructible reached through several colliders, or by several blasts of one chain,
+        // takes the damage once.
         var receiver = AreaDamageManager.ReceiverOf(projectileData, aReached);
-        if (receiver == null || damagedReceivers.Contains(receiver))
+        if (receiver != null && chain!.FirstHit(receiver))
         {
-            return;
+            AreaDamageManager.DamageInChain(receiver, projectileData, hitData, chain);
         }
-        damagedReceivers.Add(receiver);
-        AreaDamageManager.DamageInChain(receiver, projectileData, hitData, chainDepth + 1);
     }
 
     /// <summary><paramref name="aDirection"/> turned about the up axis by a right angle, give or take up to 20 degrees.</summary>

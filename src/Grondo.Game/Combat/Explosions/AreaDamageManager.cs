@@ -13,12 +13,6 @@ namespace Grondo.Game.Combat;
 /// </summary>
 public static class AreaDamageManager
 {
-    /// <summary>
-    /// A blast set off by the damage of a blast set off by ... this many in a row ends the chain: things that explode
-    /// again whenever they are hit must not keep each other going for ever.
-    /// </summary>
-    public const int MaxChainDepth = 16;
-
     public static int areaDamageCounter;
     public static SceneObject? areaDamageHolder;
 
@@ -28,9 +22,10 @@ public static class AreaDamageManager
     private static readonly SharedRecords<AreaDamageData> Sets = new("AreaDamage");
     private static readonly SharedRecords<ProjectileData> Blasts = new("Projectiles");
     private static readonly Stack<AreaDamage> Spent = new();
+    private static readonly Stack<BlastChain> SpareChains = new();
 
-    // The chain depth of the damage being dealt right now (0 outside): a blast made meanwhile is one step further on.
-    private static int dealingDepth;
+    // The chain whose damage is being dealt right now (none outside): a blast made meanwhile joins it.
+    private static BlastChain? dealingChain;
 
     /// <summary>At mission start: the holder "Effects" (made when missing), fresh records, no spent spheres.</summary>
     public static void Initialize()
@@ -39,27 +34,25 @@ public static class AreaDamageManager
         Sets.Clear();
         Blasts.Clear();
         Spent.Clear();
+        SpareChains.Clear();
         areaDamageCounter = 0;
-        dealingDepth = 0;
+        dealingChain = null;
     }
 
-    public static AreaDamage? AddAreaDamage(string aSet, Vector3 aPosition) => AddAreaDamage(aSet, aPosition, null);
+    public static AreaDamage AddAreaDamage(string aSet, Vector3 aPosition) => AddAreaDamage(aSet, aPosition, null);
 
     /// <summary>
-    /// A blast of the set <paramref name="aSet"/> at <paramref name="aPosition"/> that spares <paramref name="aSender"/>;
-    /// none when it would carry a chain of blasts past <see cref="MaxChainDepth"/>.
+    /// A blast of the set <paramref name="aSet"/> at <paramref name="aPosition"/> that spares <paramref name="aSender"/>.
+    /// Made by the damage of another blast, it joins that blast's chain.
     /// </summary>
-    public static AreaDamage? AddAreaDamage(string aSet, Vector3 aPosition, SceneObject? aSender)
+    public static AreaDamage AddAreaDamage(string aSet, Vector3 aPosition, SceneObject? aSender)
     {
-        if (dealingDepth > MaxChainDepth)
-        {
-            Log.Warning("[AreaDamageManager] A chain of " + dealingDepth + " blasts ends here, at " + aPosition + ".");
-            return null;
-        }
         areaDamageCounter++;
         var set = Sets.Get(aSet);
         var blast = TakeSpent() ?? new SceneObject("AreaDamage" + areaDamageCounter).AddComponent<AreaDamage>();
-        blast.Initialize(set, aPosition, aSender, Blasts.Get("AreaDamage"), dealingDepth);
+        var chain = dealingChain ?? (SpareChains.Count > 0 ? SpareChains.Pop() : new BlastChain());
+        chain.live++;
+        blast.Initialize(set, aPosition, aSender, Blasts.Get("AreaDamage"), chain);
         if (areaDamageHolder.IsAlive())
         {
             blast.Transform.SetParent(areaDamageHolder!.Transform, worldPositionStays: true);
@@ -119,18 +112,18 @@ public static class AreaDamageManager
         return null;
     }
 
-    /// <summary>Deals the damage as one step further along the chain of blasts (see <see cref="MaxChainDepth"/>).</summary>
-    internal static void DamageInChain(Component aReceiver, ProjectileData aProjectileData, HitData aHitData, int aDepth)
+    /// <summary>Deals a blast's damage; blasts the damage sets off belong to <paramref name="aChain"/>.</summary>
+    internal static void DamageInChain(Component aReceiver, ProjectileData aProjectileData, HitData aHitData, BlastChain aChain)
     {
-        var outer = dealingDepth;
-        dealingDepth = aDepth;
+        var outer = dealingChain;
+        dealingChain = aChain;
         try
         {
             Damage(aReceiver, aProjectileData, aHitData);
         }
         finally
         {
-            dealingDepth = outer;
+            dealingChain = outer;
         }
     }
 
@@ -157,6 +150,13 @@ public static class AreaDamageManager
     {
         aBlast.SceneObject.SetActive(false);
         Spent.Push(aBlast);
+        var chain = aBlast.chain;
+        aBlast.chain = null;
+        if (chain != null && --chain.live <= 0)
+        {
+            chain.Clear();
+            SpareChains.Push(chain);
+        }
     }
 
     private static AreaDamage? TakeSpent()

@@ -11,10 +11,17 @@ namespace Grondo.Game.Combat;
 /// A thrown hand grenade: lobbed by physics towards the aim point (or the point <see cref="maxRange"/> along the
 /// view), it explodes when its path meets anything on the projectile mask, or when its fuse runs out. Its blast has no
 /// sender, so it spares nobody, not even the thrower.
+/// The path is checked one physics step ahead once a frame, which misses the ground when frames are longer than
+/// steps (the grenade then lands and rolls, and a rolling grenade's path never meets the ground again); so touching
+/// something on the mask sets it off as well, except what it was thrown from inside (the thrower's own capsule).
+/// Touching is a sphere a little larger than the grenade overlapping it, which needs no contact tracking.
 /// </summary>
 public sealed class Grenade : Component
 {
     public const float Radius = 0.12f;
+
+    /// <summary>How close to something the grenade counts as touching it.</summary>
+    public const float TouchMargin = 0.05f;
 
     public ProjectileData projectileData = new();
     public HitData hitData = new();
@@ -28,13 +35,17 @@ public sealed class Grenade : Component
     /// <summary>The farthest aim point, in units.</summary>
     public float maxRange = 35f;
 
+    private static readonly Collider[] Overlaps = new Collider[16];
+
     private Rigidbody? body;
     private bool exploded;
+    private List<SceneObject> startedInside = [];
 
     protected override void OnCloned(Component original)
     {
         projectileData = new ProjectileData();
         hitData = new HitData();
+        startedInside = [];
     }
 
     /// <summary>Placed at the start point on the projectile layer, given a body and thrown, spinning.</summary>
@@ -45,6 +56,7 @@ public sealed class Grenade : Component
         layerMask = ProjectileManager.projectileLayerMask;
         Transform.Position = aProjectileData.startPosition;
         SceneObject.Layer = ProjectileManager.projectileLayer;
+        NoteWhatItStartsIn();
         if (GetComponent<Collider>() == null)
         {
             SceneObject.AddComponent<SphereCollider>().Radius = Radius;
@@ -83,6 +95,29 @@ public sealed class Grenade : Component
         return view!.Transform.Position + maxRange * view.Transform.Forward - position;
     }
 
+    private void NoteWhatItStartsIn()
+    {
+        startedInside.Clear();
+        var n = Physics.OverlapSphereNonAlloc(Transform.Position, Radius + TouchMargin, Overlaps, layerMask);
+        for (var i = 0; i < n; i++)
+        {
+            startedInside.Add(Overlaps[i].SceneObject);
+            Overlaps[i] = null!;
+        }
+    }
+
+    private bool Touches()
+    {
+        var n = Physics.OverlapSphereNonAlloc(Transform.Position, Radius + TouchMargin, Overlaps, layerMask);
+        var touching = false;
+        for (var i = 0; i < n; i++)
+        {
+            touching |= !startedInside.Contains(Overlaps[i].SceneObject);
+            Overlaps[i] = null!;
+        }
+        return touching;
+    }
+
     private static Vector3 ThrowerVelocity() => Scripts.grondo?.characterMotor?.movement.velocity ?? Vector3.Zero;
 
     protected override void Update()
@@ -93,13 +128,13 @@ public sealed class Grenade : Component
         }
         deltaTime = Time.DeltaTime;
         lifeTime -= deltaTime;
-        if (HitsSomething() || lifeTime <= 0f)
+        if (HitsSomething() || Touches() || lifeTime <= 0f)
         {
             Explode();
         }
     }
 
-    /// <summary>Whether anything lies on the path the grenade will fly through in the next physics step.</summary>
+    /// <summary>Whether anything lies on the path the grenade flies in the next physics step.</summary>
     private bool HitsSomething()
     {
         var velocity = body?.Velocity ?? Vector3.Zero;

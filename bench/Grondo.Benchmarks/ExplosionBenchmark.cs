@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Grondo.Engine.Core;
+using Grondo.Engine.Physics;
+using Grondo.Engine.Platform;
+using Grondo.Engine.Resources;
+using Grondo.Game.Cameras;
+using Grondo.Game.Combat;
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
+
+namespace Grondo.Benchmarks;
+
+/// <summary>
+/// Ten blast sites in a ring, each going off twice a second (staggered, so blasts are always running): the explosion
+/// effect from its pool with its sound and shake, and the blast sphere pushing a stack of three crates that is put
+/// back before each blast. Headless: game logic, particles and physics per frame, and the bytes allocated per frame,
+/// which are 0 once the pools and the spent spheres are warm.
+/// </summary>
+[MemoryDiagnoser]
+public class ExplosionBenchmark
+{
+    private const int Sites = 10;
+    private const float Interval = 0.5f;
+    private const int WarmUp = 1800;
+    private const int Frames = 1200;
+
+    private HeadlessRun? run;
+
+    [GlobalSetup]
+    public void Setup() => run = Boot();
+
+    [Benchmark]
+    public void Frame() => run!.Host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup() => run?.Dispose();
+
+    private static HeadlessRun Boot()
+    {
+        var r = HeadlessRun.Start(StandardModules.AddTo);
+        GameBootstrap.Start(GameBootstrap.TestScene);
+        var content = Assets.LocateContentRoot();
+        Data.Initialize(File.ReadAllText(Path.Combine(content, "Globals.txt")), File.ReadAllText(Path.Combine(content, "SharedData.txt")));
+        Scripts.Initialize();
+        CameraManager.Initialize();
+        CameraManager.AddCamera();
+        PoolManager.Initialize();
+        ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
+        ground.AddComponent<BoxCollider>();
+        for (var i = 0; i < Sites; i++)
+        {
+            var angle = i * MathF.Tau / Sites;
+            var site = new SceneObject("BlastSite" + i).AddComponent<BlastSite>();
+            site.Transform.Position = new Vector3(30f * MathF.Cos(angle), 0.2f, 30f * MathF.Sin(angle));
+            site.Build(Interval * i / Sites, Interval);
+        }
+        r.Step(WarmUp);
+        return r;
+    }
+
+    /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless.</summary>
+    public static void Report()
+    {
+        using var r = Boot();
+        var counter = ExplosionManager.explosionCounter;
+        var samples = new double[Frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            r.Host.RunFrame();
+            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var blasts = ExplosionManager.explosionCounter - counter;
+        Array.Sort(samples);
+        Console.WriteLine($"10 blast sites, one blast each every {Interval} s (headless): median {samples[samples.Length / 2] / 1000:F3} ms, p95 {samples[samples.Length * 95 / 100] / 1000:F3} ms, {allocated / (double)samples.Length:F2} bytes allocated per frame ({blasts} blasts in {Frames} frames)");
+    }
+}
+
+/// <summary>One site of the benchmark: a stack of crates, put back and blown up at its interval.</summary>
+public sealed class BlastSite : Component
+{
+    private readonly Rigidbody[] crates = new Rigidbody[3];
+    private float countdown;
+    private float interval;
+
+    public void Build(float aFirst, float anInterval)
+    {
+        countdown = aFirst;
+        interval = anInterval;
+        for (var i = 0; i < crates.Length; i++)
+        {
+            var crate = new SceneObject(SceneObject.Name + "Crate" + i);
+            crate.AddComponent<BoxCollider>();
+            crates[i] = crate.AddComponent<Rigidbody>();
+            crates[i].Mass = 25f;
+        }
+        Restack();
+    }
+
+    protected override void Update()
+    {
+        countdown -= Time.DeltaTime;
+        if (countdown > 0f)
+        {
+            return;
+        }
+        countdown += interval;
+        Restack();
+        ExplosionManager.AddExplosion("Default", Transform.Position);
+        AreaDamageManager.AddAreaDamage("Small", Transform.Position);
+    }
+
+    private void Restack()
+    {
+        for (var i = 0; i < crates.Length; i++)
+        {
+            crates[i].Transform.SetPositionAndRotation(Transform.Position + new Vector3(1.5f, 0.5f + (1.02f * i), 0f), Quaternion.Identity);
+            crates[i].Velocity = Vector3.Zero;
+            crates[i].AngularVelocity = Vector3.Zero;
+        }
+    }
+}
