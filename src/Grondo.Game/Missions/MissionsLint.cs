@@ -35,9 +35,11 @@ public static class MissionsLint
                 anErrors.Add(anAt("Spawners/" + name) + ": the spawner makes the pickup " + data.subType + ", which PickUps lacks");
             }
         }
+        // A root of data files alone (no prefabs at all) is checked for its data only.
+        var templates = Directory.Exists(Path.Combine(aContentRoot, "Prefabs")) ? aContentRoot : null;
         foreach (var (name, entry) in pickUps)
         {
-            CheckPickUp(aContentRoot, name, entry, anAt, anErrors);
+            CheckPickUp(templates, name, entry, anAt, anErrors);
         }
         foreach (var name in MessageNames().Where(n => !pickUps.ContainsKey(n)))
         {
@@ -63,7 +65,7 @@ public static class MissionsLint
         }
     }
 
-    private static void CheckPickUp(string aContentRoot, string aName, DicEntry anEntry, Func<string, string> anAt, List<string> anErrors)
+    private static void CheckPickUp(string? aContentRoot, string aName, DicEntry anEntry, Func<string, string> anAt, List<string> anErrors)
     {
         var at = anAt("PickUps/" + aName);
         var data = Read(at, anEntry, new PickUpData(), anErrors);
@@ -77,12 +79,12 @@ public static class MissionsLint
             {
                 anErrors.Add(at + ": the prefab of " + aName + " must be " + PickUp.Prefix + aName);
             }
-            if (!File.Exists(Path.Combine(aContentRoot, "Prefabs", "PickUps", data.prefab + "_Prefab.json")))
+            if (aContentRoot != null && !File.Exists(Path.Combine(aContentRoot, "Prefabs", "PickUps", data.prefab + "_Prefab.json")))
             {
                 anErrors.Add(at + ": no template Prefabs/PickUps/" + data.prefab + "_Prefab");
             }
         }
-        if (data.effect.Length > 0 && data.effect != "None" && !File.Exists(Path.Combine(aContentRoot, "Prefabs", "Effects", data.effect + "_PS.json")))
+        if (aContentRoot != null && data.effect.Length > 0 && data.effect != "None" && !File.Exists(Path.Combine(aContentRoot, "Prefabs", "Effects", data.effect + "_PS.json")))
         {
             anErrors.Add(at + ": no effect Prefabs/Effects/" + data.effect + "_PS");
         }
