@@ -22,6 +22,7 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["explosions"] = ExplosionBenchmark.Report,
     ["hud"] = HudBenchmark.Report,
     ["enemies"] = EnemyBenchmark.Report,
+    ["mission"] = MissionBenchmark.Report,
     ["destructibles"] = () =>
     {
         DestructiblesBenchmark.CityReport();

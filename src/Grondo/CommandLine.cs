@@ -29,6 +29,8 @@ internal sealed class CommandLine
 
     public string? Quality { get; private set; }
 
+    public int Mission { get; private set; }
+
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -44,6 +46,7 @@ internal sealed class CommandLine
           --width W --height H  window size
           --fullscreen        start full screen
           --quality NAME      start at a quality level (Fastest, Simple, Fantastic)
+          --mission N         start mission N at once, as if played from the menu
         """;
 
     public static CommandLine Parse(string[] args)
@@ -74,6 +77,7 @@ internal sealed class CommandLine
                 case "--height": c.Height = Math.Max(180, NextInt()); break;
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--quality": c.Quality = Next(); break;
+                case "--mission": c.Mission = Math.Max(1, NextInt()); break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException($"Unknown flag \"{args[i]}\".");
             }

@@ -76,6 +76,7 @@ try
         return 2;
     }
     GameBootstrap.Start(options.Scene);
+    Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
     return host.Run();
 }
 catch (ContentException e)

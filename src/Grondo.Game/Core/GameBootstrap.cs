@@ -45,6 +45,7 @@ public static class GameBootstrap
         Scripts.Reset();
         Data.ResetToDefaults();
         VoLocalization.Reset();
+        Missions.MissionManager.ResetRunState();
     }
 
     private static void BuildTestScene() => Demos.TestScene.Build();

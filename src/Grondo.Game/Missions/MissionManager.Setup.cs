@@ -4,12 +4,15 @@ using Grondo.Game.Characters;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Missions;
 
-/// <summary>This file holds the set-up of a run: its record, the stored results it continues, and the managers.</summary>
+/// <summary>This file holds the set-up of a run: its record, the stored results it continues, the managers and the hero.</summary>
 public static partial class MissionManager
 {
+    public const string HiddenPackage = "HiddenPackage";
+
     public static MissionData missionData = new();
     public static int mission = 1;
     public static bool missionInProgress;
@@ -21,7 +24,7 @@ public static partial class MissionManager
     public static void SetupMission(int aMission)
     {
         Log.Info("[MissionManager] SetupMission(" + aMission + ")");
-        missionData = GenericFunctionsScript.ParseDictionaryToClass(Data.Shared["Missions"].d["Mission" + aMission].d, new MissionData());
+        missionData = GenericFunctionsScript.ParseDictionaryToClass(Definition(aMission), new MissionData());
         missionData.mission = aMission;
         mission = aMission;
         missionData.targetsLeft = missionData.targetAmount;
@@ -33,20 +36,16 @@ public static partial class MissionManager
         missionScript = missionHolder.AddComponent<Mission>();
         missionScript.missionData = missionData;
         missionScript.missionProgress = missionProgress;
-        ShowOnlyMissionGroup(aMission);
-        var stored = GetMissionByID(aMission);
-        if (stored != null)
-        {
-            missionData.completed = stored.completed;
-            missionData.totalTime = stored.totalTime;
-            missionData.totalScore = stored.totalScore;
-            missionData.hiddenPackage = stored.hiddenPackage;
-        }
+        ShowMissionGroup(-1);
+        FindMainGroups();
+        ShowMissionGroup(aMission);
+        ContinueStoredRecord(aMission);
         targetProgress = [];
         missionInProgress = false;
         InitializeManagers();
         BuildUser();
-        SetupDestructibles(aMission);
+        ShopItemManager.InitializeShopItems();
+        BuildMissionContent(aMission);
     }
 
     /// <summary>Gives input to the hero, the camera and the enemies, and starts the clock; the get-ready sequence ends with it.</summary>
@@ -66,18 +65,56 @@ public static partial class MissionManager
         }
         CameraManager.AllowInput(aState);
         CharacterManager.AllowInputEnemies(aState);
+        VehicleManager.SetVehiclesActive(aState);
+        SpawnerManager.SetSpawnersActive(aState);
         CursorManager.SetCursor(!aState);
         Data.pausingAllowed = aState;
     }
 
-    /// <summary>The holder's group of this mission is switched on, every other group off.</summary>
-    private static void ShowOnlyMissionGroup(int aMission)
+    private static Dictionary<string, DicEntry> Definition(int aMission) =>
+        Data.Shared.TryGetValue("Missions", out var missions) && missions.d.TryGetValue(MissionPrefix + aMission, out var definition)
+            ? definition.d
+            : throw new DataException("No mission " + MissionPrefix + aMission, "SharedData.txt, section Missions");
+
+    /// <summary>The holder's group of this mission is switched on, every other group off (all of them for -1).</summary>
+    private static void ShowMissionGroup(int aMission)
     {
         var t = missionHolder!.Transform;
+        var found = false;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var group = t.GetChild(i).SceneObject;
-            group.SetActive(group.Name == "Mission" + aMission);
+            var mine = group.Name == MissionPrefix + aMission;
+            group.SetActive(mine);
+            found |= mine;
+        }
+        if (!found && aMission >= 0)
+        {
+            Log.Warning("[MissionManager] The scene has no group Mission/" + MissionPrefix + aMission + "; the mission has no content of its own.");
+        }
+    }
+
+    /// <summary>
+    /// The stored results the run continues. A package found before is taken out of the level at once, before its
+    /// spawner starts, so that it cannot be collected (and counted) a second time.
+    /// </summary>
+    private static void ContinueStoredRecord(int aMission)
+    {
+        var stored = GetMissionByID(aMission);
+        if (stored == null)
+        {
+            return;
+        }
+        missionData.completed = stored.completed;
+        missionData.totalTime = stored.totalTime;
+        missionData.totalScore = stored.totalScore;
+        missionData.hiddenPackage = stored.hiddenPackage;
+        Log.Info("[MissionManager] Stored record of " + MissionPrefix + aMission + ": completed " + stored.completed + ", best time " + stored.totalTime
+            + " ms, best score " + stored.totalScore + ", hidden package " + stored.hiddenPackage);
+        if (stored.hiddenPackage)
+        {
+            SceneObject.DestroyImmediate(SceneObject.Find(HiddenPackage));
+            SceneObject.DestroyImmediate(SceneObject.Find(PickUp.Prefix + HiddenPackage + "_Prefab"));
         }
     }
 
@@ -86,7 +123,10 @@ public static partial class MissionManager
         Log.Info("[MissionManager] InitalizeManagers()");
         PoolManager.Initialize();
         CharacterManager.Initialize();
+        VehicleManager.Initialize();
         ProjectileManager.Initialize();
+        PickUpManager.Initialize();
+        SpawnerManager.Initialize();
         ImpactManager.Initialize();
         ExplosionManager.Initialize();
         DestructibleManager.Initialize();

@@ -36,6 +36,7 @@ public static class DataLint
         {
             CheckMedalCounters(globals, shared, errors);
         }
+        if (shared != null) MissionsLint.Check(aContentRoot, globals?.Entries, shared.Entries, shared.At, errors);
         CheckLocalization(aContentRoot, errors);
         return errors;
     }

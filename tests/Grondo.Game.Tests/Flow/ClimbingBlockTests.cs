@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Flow;
 
@@ -45,6 +46,8 @@ public sealed class ClimbingBlockTests
     {
         using var game = GameRun.Start(script: Script("ride-the-lift.txt"));
         Assert.True(game.StepUntilGame());
+        // The ride waits a whole lift cycle while mission 1's soldiers close in; this walk is about the lift, not them.
+        GameData.godMode = true;
         game.Run.StepUntil(() => Time.RealTime >= 33.83f);
         var hero = Scripts.grondo!.Transform;
         var lift = SceneObject.FindPath("City/Platforms/PlatformLift")!.Transform;

@@ -16,7 +16,7 @@ public sealed class PlayFromTheMenuTests
         Assert.True(MissionManager.missionInProgress, string.Join("\n", game.Messages.TakeLast(15)));
         Assert.Equal("Level", Data.scene);
         var hero = Scripts.grondo!;
-        var spawn = SceneObject.FindPath("City/Mission/Mission1/GrondoSpawn")!.Transform.Position;
+        var spawn = SceneObject.FindPath("Mission/Mission1/GrondoSpawn")!.Transform.Position;
         var offset = hero.Transform.Position - spawn;
         Assert.True(MathF.Abs(offset.X) + MathF.Abs(offset.Z) < 0.5f && MathF.Abs(offset.Y) < 2f, $"spawn {spawn}, hero {hero.Transform.Position}");
         Assert.False(SceneObject.FindPath("Interface/MenuPanel")!.ActiveSelf);

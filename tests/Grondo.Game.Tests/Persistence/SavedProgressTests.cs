@@ -111,7 +111,8 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal([3, 1], MissionManager.missionProgress.Select(m => m.mission));
         Assert.Equal((true, 61_000, 4_000, true), Stored(3));
         var third = MissionManager.GetMissionByID(3)!;
-        Assert.Equal(("Unit", 5, 300_000, 0), (third.target, third.targetAmount, third.targetTime, third.targetsLeft));
+        var definition = Data.Shared["Missions"].d["Mission3"].d;
+        Assert.Equal((definition["target"].s, definition["targetAmount"].i, definition["targetTime"].i, 0), (third.target, third.targetAmount, third.targetTime, third.targetsLeft));
         Assert.Equal(1, MissionManager.GetMissionIndex(Run(1, false, 0, 0)));
         Assert.Equal(-1, MissionManager.GetMissionIndex(Run(2, false, 0, 0)));
         Assert.Null(MissionManager.GetMissionByID(2));

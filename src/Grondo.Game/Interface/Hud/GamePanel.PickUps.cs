@@ -32,6 +32,23 @@ public sealed partial class GamePanel
 
     public void PickUp(string pickUp) => PickUp(pickUp, 0);
 
+    /// <summary>
+    /// Shows a pickup's message without adding its points: the score of a kill or a destruction is counted by the
+    /// mission when it is reported, and the message only tells the player.
+    /// </summary>
+    public void ShowPickUp(string pickUpName, int aScore)
+    {
+        scoreCounted = true;
+        try
+        {
+            PickUp(pickUpName, aScore);
+        }
+        finally
+        {
+            scoreCounted = false;
+        }
+    }
+
     /// <summary>Applies a pickup's reward (score, cash, medals) and shows its message in place of the previous one.</summary>
     public void PickUp(string pickUpName, int aScore)
     {
@@ -255,7 +272,15 @@ public sealed partial class GamePanel
         }
     }
 
-    private void AddScore(int aValue) => missionData.score += aValue;
+    private bool scoreCounted;
+
+    private void AddScore(int aValue)
+    {
+        if (!scoreCounted)
+        {
+            missionData.score += aValue;
+        }
+    }
 
     /// <summary>The entry of a pickup in the shared section "PickUps"; a name without one is an error of the data.</summary>
     private static Dictionary<string, DicEntry> PickUpEntry(string aName)

@@ -1,3 +1,4 @@
+using Grondo.Game.Interface;
 using Grondo.Game.Interface.Hud;
 using Grondo.Game.Missions;
 
@@ -34,7 +35,7 @@ public sealed class GamePanelIntroTests
             Assert.Equal(step.Started, hud.StartMissionCalls);
         }
         Assert.Equal(GamePanel.GetReadyText, hud.Element("GetReady").GetComponent<Engine.UI.Text>()!.Value);
-        Assert.Equal("MISSION 1: Clean Sweep", hud.TextOf("Mission", "Header").Value);
+        Assert.Equal("MISSION 1: " + VoLocalization.Get("Mission1HeaderText"), hud.TextOf("Mission", "Header").Value);
         Assert.True(MissionManager.missionInProgress);
         Assert.False(hud.Panel.gamePanelSequenceInProgress);
         Assert.True(hud.Element("Weapon").ActiveSelf && hud.Element("Minimap").ActiveSelf && hud.Element("Health").ActiveSelf);

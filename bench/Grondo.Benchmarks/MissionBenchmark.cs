@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Grondo.Engine.Core;
+using Grondo.Engine.Platform;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
+
+namespace Grondo.Benchmarks;
+
+/// <summary>
+/// A mission at its busiest, headless: mission 1 of the real game running, 50 pickups around the hero (turning,
+/// facing the camera, checking for him every frame), 20 more spawners in range counting down beside the mission's
+/// own, the clock running. Each step of <see cref="Populate"/> adds one kind of load, so a module can add its own
+/// (the enemies: 50 of them on the streets around).
+/// </summary>
+[MemoryDiagnoser]
+public class MissionBenchmark
+{
+    private const int WarmUp = 300;
+    private const int Frames = 1200;
+    private const int PickUps = 50;
+    private const int Spawners = 20;
+
+    private HeadlessRun? run;
+
+    [GlobalSetup]
+    public void Setup() => run = BootHeadless();
+
+    [Benchmark]
+    public void Frame() => run!.Host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup() => run?.Dispose();
+
+    private static HeadlessRun BootHeadless()
+    {
+        var r = HeadlessRun.Start(StandardModules.AddTo);
+        GameBootstrap.Start(null);
+        MissionAutoStart.Request(1);
+        r.StepUntil(() => MissionManager.missionInProgress, maxFrames: 3600);
+        if (!MissionManager.missionInProgress || !Scripts.grondo.IsAlive())
+        {
+            throw new InvalidOperationException("mission 1 did not start within a minute of the start");
+        }
+        Populate(Scripts.grondo!.Transform.Position);
+        r.Step(WarmUp);
+        return r;
+    }
+
+    /// <summary>The load of a busy mission around <paramref name="aCentre"/>, one kind per step.</summary>
+    private static void Populate(Vector3 aCentre)
+    {
+        AddPickUps(aCentre, PickUps);
+        AddSpawners(aCentre, Spawners);
+    }
+
+    /// <summary>Pickups on a ring 12 to 40 m out: too far to be taken, near enough to be checked and drawn.</summary>
+    private static void AddPickUps(Vector3 aCentre, int aCount)
+    {
+        string[] kinds = ["CashSmall", "Gold", "HealthSmall", "Weapon", "Gadget", "Diamond", "HiddenPackage"];
+        for (var i = 0; i < aCount; i++)
+        {
+            var angle = i * MathF.Tau / aCount;
+            var distance = 12f + i % 8 * 4f;
+            PickUpManager.AddPickUp(kinds[i % kinds.Length], aCentre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance);
+        }
+    }
+
+    /// <summary>Spawners in range whose countdown is far longer than the run: they do their checks every frame and never fire.</summary>
+    private static void AddSpawners(Vector3 aCentre, int aCount)
+    {
+        for (var i = 0; i < aCount; i++)
+        {
+            var data = SpawnerManager.AddSpawner("CashSmallSpot", aCentre + new Vector3(i - aCount / 2f, 0f, 8f))!;
+            data.interval = 1e9f;
+            data.intervalTimer = 1e9f;
+        }
+    }
+
+    /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless.</summary>
+    public static void Report()
+    {
+        using var r = BootHeadless();
+        var samples = new double[Frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            r.Host.RunFrame();
+            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(samples);
+        Console.WriteLine($"mission 1 at its busiest ({PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {samples[samples.Length / 2]:F1} us, p95 {samples[samples.Length * 95 / 100]:F1} us, {allocated / (double)samples.Length:F2} bytes allocated per frame");
+    }
+}

@@ -1,0 +1,98 @@
+using System.Text.Json;
+using Grondo.Engine.Rendering;
+using Grondo.Engine.Resources;
+using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
+using Grondo.Game.Tests.Persistence;
+
+namespace Grondo.Game.Tests.MissionPlay;
+
+/// <summary>The thirty missions as laid out in content/Prefabs/City/Missions.json against their definitions.</summary>
+public sealed class MissionContentTests : IDisposable
+{
+    private readonly JsonElement holder;
+
+    public MissionContentTests()
+    {
+        DataTestSupport.InitializeFromContent();
+        holder = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataTestSupport.ContentRoot, "Prefabs", "City", "Missions.json"))).RootElement;
+    }
+
+    public void Dispose() => DataTestSupport.ResetAll();
+
+    private static List<JsonElement> Children(JsonElement anObject) =>
+        anObject.TryGetProperty("children", out var children) ? [.. children.EnumerateArray()] : [];
+
+    private static string Name(JsonElement anObject) => anObject.GetProperty("name").GetString()!;
+
+    private static string? SpawnerEntry(JsonElement anObject) =>
+        anObject.TryGetProperty("components", out var components)
+            ? components.EnumerateArray().Where(c => c.GetProperty("type").GetString() == "Spawner").Select(c => c.GetProperty("spawner").GetString()).FirstOrDefault()
+            : null;
+
+    [Fact]
+    public void EveryMissionHasItsGroupWithEnoughOfItsGoalAndAHiddenPackage()
+    {
+        Assert.Equal("Mission", Name(holder));
+        var groups = Children(holder).ToDictionary(Name);
+        var spawners = Data.Shared["Spawners"].d;
+        for (var n = 1; n <= GameData.loopMissionsAt; n++)
+        {
+            var definition = Definition(n);
+            var group = groups["Mission" + n];
+            Assert.False(group.GetProperty("active").GetBoolean());
+            var parts = Children(group);
+            foreach (var required in new[] { "Units", "Misc", "Traffic", "GrondoSpawn", MissionManager.HiddenPackage })
+            {
+                Assert.Contains(parts, p => Name(p) == required);
+            }
+            Assert.Equal(MissionManager.HiddenPackage, SpawnerEntry(parts.Single(p => Name(p) == MissionManager.HiddenPackage)));
+            var set = MissionManager.TargetSet(definition.target);
+            var enemies = parts.Select(SpawnerEntry).OfType<string>().Select(e => spawners[e].d)
+                .Where(e => e["type"].s == "Enemy" && (set?.Contains(e["subType"].s) ?? e["subType"].s == definition.target))
+                .Sum(e => e["amount"].i);
+            var barrels = Children(parts.Single(p => Name(p) == "Misc")).Count(b => Name(b).StartsWith(definition.target + "_", StringComparison.Ordinal));
+            switch (definition.target)
+            {
+                case "Enemy" or "EnemySoldier" or "EnemySwat" or "EnemySuit" or "EnemyArmored":
+                    Assert.True(enemies >= definition.targetAmount, $"Mission{n}: {enemies} enemies for a goal of {definition.targetAmount}");
+                    break;
+                case "RedBarrel":
+                    Assert.True(barrels >= definition.targetAmount, $"Mission{n}: {barrels} barrels for a goal of {definition.targetAmount}");
+                    break;
+                default:
+                    // Vehicle goals: their units and traffic are laid out once the vehicle prefabs exist.
+                    Assert.Contains(definition.target, MissionManager.TrafficTargets.Concat(MissionManager.UnitTargets).Append("Traffic").Append("Unit"));
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void TheMissionsGetHarder()
+    {
+        var amounts = Enumerable.Range(1, 30).Select(Definition).ToList();
+        Assert.True(amounts[^1].targetAmount > amounts[0].targetAmount);
+        Assert.True(amounts.Take(10).Average(m => m.targetScore) < amounts.Skip(20).Average(m => m.targetScore));
+        // Between 5 s a target (a crowd of enemies) and 3 minutes (one turret or tank to find across the city).
+        Assert.All(amounts, m => Assert.InRange(m.targetTime / (float)m.targetAmount, 5_000f, 180_000f));
+    }
+
+    [Fact]
+    public void EveryPickUpTemplateLoadsWithATurningModel()
+    {
+        Game.Core.GameBootstrap.RegisterKinds();
+        foreach (var (name, entry) in Data.Shared["PickUps"].d.Where(p => p.Value.d.ContainsKey("prefab")))
+        {
+            var prefab = entry.d["prefab"].s;
+            var template = PrefabReader.ReadTemplate(Path.Combine(DataTestSupport.ContentRoot, "Prefabs", "PickUps", prefab + "_Prefab.json"), "Prefabs/PickUps/" + prefab + "_Prefab");
+            var model = template.Transform.Find("Model")!.SceneObject;
+            Assert.NotNull(model.GetComponent<PickUpSpin>());
+            Assert.NotEmpty(model.GetComponentsInChildren<MeshRenderer>(true));
+            Assert.Equal(name, PickUp.NameOf(prefab));
+        }
+    }
+
+    private static MissionData Definition(int aMission) =>
+        Game.Core.GenericFunctionsScript.ParseDictionaryToClass(Data.Shared["Missions"].d["Mission" + aMission].d, new MissionData());
+}

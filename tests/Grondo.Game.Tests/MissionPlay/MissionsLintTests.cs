@@ -1,0 +1,59 @@
+using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
+using Grondo.Game.Tests.Persistence;
+
+namespace Grondo.Game.Tests.MissionPlay;
+
+public sealed class MissionsLintTests
+{
+    private static List<string> Lint(string aShared, string aGlobals = "LoopMissionsAt 2")
+    {
+        var shared = new Dictionary<string, DicEntry>();
+        TextLoader.LoadText(aShared, shared, "SharedData.txt");
+        var globals = new Dictionary<string, DicEntry>();
+        TextLoader.LoadText(aGlobals, globals, "Globals.txt");
+        var errors = new List<string>();
+        MissionsLint.Check(DataTestSupport.ContentRoot, globals, shared, key => "SharedData.txt(" + key + ")", errors);
+        return errors;
+    }
+
+    [Fact]
+    public void TheGameDataIsClean() => Assert.Empty(DataLint.Check(DataTestSupport.ContentRoot));
+
+    [Fact]
+    public void BrokenMissionsSpawnersAndPickUpsAreNamed()
+    {
+        var errors = Lint("""
+            Missions_Begin
+            Mission1 [#targetAmount:2]
+            Missions_End
+            Spawners_Begin
+            Loot [#type:PickUp, #subType:Nothing, #amount:0]
+            Odd [#type:Dragon]
+            Spawners_End
+            PickUps_Begin
+            Gold [#prefab:Gold, #value:1, #sound:None]
+            Ghost [#prefab:PickUpGhost, #sound:None, #effect:Smoke]
+            Mute [#value:1]
+            PickUps_End
+            """);
+        string[] expected =
+        [
+            "SharedData.txt: Missions needs Mission2 (LoopMissionsAt is 2)",
+            "SharedData.txt(Missions/Mission1): the mission needs a target (Enemy, Traffic, Unit or one kind's name)",
+            "SharedData.txt(Spawners/Loot): a spawner needs an amount of at least 1",
+            "SharedData.txt(Spawners/Loot): the spawner makes the pickup Nothing, which PickUps lacks",
+            "SharedData.txt(PickUps/Gold): the prefab of Gold must be PickUpGold",
+            "SharedData.txt(PickUps/Gold): no template Prefabs/PickUps/Gold_Prefab",
+            "SharedData.txt(PickUps/Ghost): no template Prefabs/PickUps/PickUpGhost_Prefab",
+            "SharedData.txt(PickUps/Ghost): no effect Prefabs/Effects/Smoke_PS",
+            "SharedData.txt(PickUps/Mute): a pickup needs a sound (None for silence)",
+            "SharedData.txt: PickUps needs an entry Score (the HUD is handed that name)",
+        ];
+        foreach (var line in expected)
+        {
+            Assert.Contains(line, errors);
+        }
+        Assert.Contains(errors, e => e.StartsWith("SharedData.txt(Spawners/Odd): ", StringComparison.Ordinal) && e.Contains("Dragon", StringComparison.Ordinal));
+    }
+}
