@@ -17,5 +17,6 @@ public static partial class MissionManager
         missionInProgress = false;
         StoreMissionProgress(missionData, true);
         SaveMissionProgress();
+        Core.Scripts.interfaceScript?.GameOver();
     }
 }
