@@ -72,6 +72,7 @@ public partial class InterfaceScript
     public void OnButton(string aButtonName)
     {
         Log.Info("[InterfaceScript] OnButton received: " + aButtonName);
+        if (OnMenusButton(aButtonName)) return;
         switch (aButtonName)
         {
             case "PlayButton":

@@ -34,6 +34,8 @@ public partial class InterfaceScript
             return;
         }
         routed = true;
+        // The controller's creation gave every button that was in the layout its click already.
+        wiredButtons.UnionWith(SceneObject.GetComponentsInChildren<Button>(includeInactive: true));
         FindMenuPanels();
         if (Data.scene == "Level")
         {

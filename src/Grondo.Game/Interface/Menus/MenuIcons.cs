@@ -29,7 +29,7 @@ public static class MenuIcons
     public static void ShowShopItem(SceneObject anItem, int anIndex)
     {
         PanelKit.SetColor(anItem, Palette[(anIndex - 1) % Palette.Length]);
-        PanelKit.SetText(PanelKit.Part(anItem, "Label"), PanelKit.LocalizedOr("ShopItem" + anIndex + "ShortText", anIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        PanelKit.SetText(PanelKit.Part(anItem, "Name"), PanelKit.LocalizedOr("ShopItem" + anIndex + "ShortText", anIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     /// <summary>A stable colour per name, the same on every run.</summary>

@@ -81,6 +81,8 @@ public sealed class MenuPanel : Component
         }
         if (GameData.skipMenuPanelSequence)
         {
+            // A sequence must not stop itself from inside: the skip is told it has already ended.
+            sequence = null;
             SkipMenuPanelSequence();
             yield break;
         }
