@@ -10,7 +10,7 @@ public sealed class PlayFromTheMenuTests
     [Fact]
     public void PlayStartsMissionOneWithTheHeroAtHisSpawnAndTheKeysMoveHim()
     {
-        using var game = GameRun.Start(script: "5 key tap Enter\n6 key down W\n8 key up W\n9 key tap Escape\n10 quit");
+        using var game = GameRun.Start(script: "4.9 key tap Enter\n5 key tap Enter\n6 key down W\n8 key up W\n9 key tap Escape\n10 quit");
         Assert.True(game.StepUntilGame());
         game.Run.StepUntil(() => Time.RealTime >= 5.5f);
         Assert.True(MissionManager.missionInProgress, string.Join("\n", game.Messages.TakeLast(15)));

@@ -92,19 +92,15 @@ public partial class InterfaceScript
         FindMenuPanels();
         switch (aButtonName)
         {
+            case "PlayButton" when GameData.unlockedMissions == 1:
+                // The older dispatch starts the only mission at once, which the walk scripts time their steps by.
+                return false;
             case "PlayButton":
                 menuPanel?.SetActive(false);
                 optionsPanel?.SetActive(false);
-                GameData.skipMissionSelect = GameData.unlockedMissions == 1;
-                if (GameData.skipMissionSelect)
-                {
-                    EndMenu();
-                }
-                else
-                {
-                    GoToMenuPanel(missionSelectPanel);
-                    Fade("FadeWhiteFlash");
-                }
+                GameData.skipMissionSelect = false;
+                GoToMenuPanel(missionSelectPanel);
+                Fade("FadeWhiteFlash");
                 PlaySounds("Interface/Select", "Interface/StartGame", "Weapons/FiftyCaliberFire", "Effects/JetPackIgnition");
                 return true;
             case "ShopButton":
