@@ -1,4 +1,3 @@
-using Grondo.Engine.Core;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
@@ -76,7 +75,7 @@ public sealed class MedalCountingTests : IDisposable
         }
         Assert.Equal(10, Counter(MedalsManager.Medal.TANKBUSTER));
         Assert.Equal("10/10", Scripts.medalsManager!.GetMedalProgression(5));
-        Assert.Equal(1, world.Count("[MedalsBaseManager] InterfaceScript not existent while awarding medal"));
+        Assert.Equal([5], world.Interface.pendingAchievements);
     }
 
     [Fact]
@@ -95,6 +94,6 @@ public sealed class MedalCountingTests : IDisposable
         Assert.True(Scripts.medalsManager.IsMedalObtained((int)MedalsManager.Medal.THEBUTCHER));
         Assert.True(Scripts.medalsManager.IsMedalObtained((int)MedalsManager.Medal.MONEYMAN));
         Assert.False(Scripts.medalsManager.IsMedalObtained((int)MedalsManager.Medal.POSTMAN));
-        Assert.Equal(2, world.Lines.Count(l => l.Level == LogLevel.Error));
+        Assert.Equal([6, 10], world.Interface.pendingAchievements);
     }
 }

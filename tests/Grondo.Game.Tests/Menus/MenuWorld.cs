@@ -5,6 +5,7 @@ using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;
+using Grondo.Game.Interface;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Persistence;
@@ -35,8 +36,11 @@ internal sealed class MenuWorld : IDisposable
         Scripts.Initialize();
         Scripts.medalsManager = new MedalsManager();
         GameData.cheatText = "grondo";
+        Game.Interface.VoLocalization.language = "English (US)";
         log = new LogCapture();
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
         Canvas = new SceneObject("Interface").AddComponent<Canvas>().SceneObject;
+        Interface = Canvas.AddComponent<InterfaceScript>();
     }
 
     public HeadlessRun Run { get; }
@@ -44,6 +48,9 @@ internal sealed class MenuWorld : IDisposable
     public RecordingAudioBackend Recorder { get; }
 
     public SceneObject Canvas { get; }
+
+    /// <summary>The interface controller on the canvas, which the panels select, open and route through.</summary>
+    public InterfaceScript Interface { get; }
 
     public List<(LogLevel Level, string Message)> Lines => log.Lines;
 

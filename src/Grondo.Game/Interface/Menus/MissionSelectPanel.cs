@@ -119,34 +119,49 @@ public sealed class MissionSelectPanel : Component
         PanelKit.SetText(PanelKit.Part(card, "Number"), n.ToString(CultureInfo.InvariantCulture));
         PanelKit.SetText(PanelKit.Part(card, "Header"), VoLocalization.Get("Mission" + n + "HeaderText"));
         PanelKit.SetText(PanelKit.Part(card, "Description"), VoLocalization.Get(locked ? "MissionLockedDescriptionText" : "Mission" + n + "DescriptionText"));
-        ShowTarget(card, n);
+        var defined = ReadDefinition(n);
+        if (defined)
+        {
+            MenuIcons.ShowTarget(PanelKit.Part(card, "Target"), missionData.target);
+        }
         PanelKit.Show(PanelKit.Part(card, "New"), n == GameData.unlockedMissions);
         var stored = MissionManager.GetMissionByID(n);
-        if (stored != null)
+        if (stored != null && defined)
         {
             ShowTrophies(card, stored);
         }
     }
 
-    private void ShowTarget(SceneObject card, int n)
+    /// <summary>Fills <see cref="missionData"/> from the mission's entry; false (logged) when the data has none.</summary>
+    private bool ReadDefinition(int n)
     {
         if (!Data.Shared.TryGetValue("Missions", out var missions) || !missions.d.TryGetValue("Mission" + n, out var entry))
         {
             Log.Warning("[MissionSelectPanel] No entry Mission" + n + " in the shared section Missions.");
-            return;
+            return false;
         }
         missionData = GenericFunctionsScript.ParseDictionaryToClass(entry.d, new MissionData());
-        MenuIcons.ShowTarget(PanelKit.Part(card, "Target"), missionData.target);
+        if (GameData.mobile)
+        {
+            missionData.targetTime *= 2;
+        }
+        return true;
     }
 
-    private static void ShowTrophies(SceneObject card, MissionData stored)
+    /// <summary>
+    /// The trophies won, judged against the mission's targets as the data defines them: a saved record keeps only
+    /// its results, so a record restored at start-up has no targets of its own to compare with.
+    /// </summary>
+    private void ShowTrophies(SceneObject card, MissionData stored)
     {
-        PanelKit.Show(PanelKit.Part(card, "Check"), stored.completed && stored.totalScore < stored.targetScore);
-        PanelKit.Show(PanelKit.Part(card, "Trophy"), stored.completed && stored.totalScore >= stored.targetScore);
-        PanelKit.Show(PanelKit.Part(card, "Timer"), stored.completed && stored.totalTime <= stored.targetTime);
+        var targetScore = missionData.targetScore;
+        var targetTime = missionData.targetTime;
+        PanelKit.Show(PanelKit.Part(card, "Check"), stored.completed && stored.totalScore < targetScore);
+        PanelKit.Show(PanelKit.Part(card, "Trophy"), stored.completed && stored.totalScore >= targetScore);
+        PanelKit.Show(PanelKit.Part(card, "Timer"), stored.completed && stored.totalTime <= targetTime);
         PanelKit.Show(PanelKit.Part(card, "HiddenPackage"), stored.hiddenPackage);
         PanelKit.Hide(PanelKit.Part(card, "New"));
-        Log.Info("Mission " + stored.mission + ": " + stored.score + " / " + stored.targetScore + ", " + stored.totalTime + " / " + stored.targetTime + ", " + stored.hiddenPackage);
+        Log.Info("Mission " + stored.mission + ": " + stored.score + " / " + targetScore + ", " + stored.totalTime + " / " + targetTime + ", " + stored.hiddenPackage);
     }
 
     public void OnClick(SceneObject aClickObject) => OnButton(aClickObject.Name);
