@@ -75,9 +75,8 @@ internal sealed class MenuWorld : IDisposable
         Run.StepUntil(() => Time.GameTime >= end - 1e-4f);
     }
 
-    /// <summary>The interface sounds started so far, by their short names ("Interface/Trophy"), oldest first.</summary>
-    public List<string> Sounds() =>
-        [.. Recorder.Started.Select(v => v.Clip.Name.Replace("Audio/SFX/", "", StringComparison.Ordinal).Replace("_SFX", "", StringComparison.Ordinal))];
+    /// <summary>The sounds started so far, by clip name without "_SFX" ("Trophy"; music keeps "_MSC"), oldest first.</summary>
+    public List<string> Sounds() => [.. Recorder.Started.Select(v => v.Clip.Name.Replace("_SFX", "", StringComparison.Ordinal))];
 
     public static SceneObject Part(SceneObject root, string path) => root.Transform.Find(path)?.SceneObject
         ?? throw new InvalidOperationException("no " + path + " under " + root.Name);
