@@ -19,8 +19,15 @@ public sealed class ResultsTests : IDisposable
     {
         MissionManager.missionData = new MissionData
         {
-            mission = aMission, completed = true, score = aScore, totalScore = aBest, targetScore = 1500,
-            time = aTime, totalTime = aTime, targetTime = 180000, hiddenPackage = aPackage,
+            mission = aMission,
+            completed = true,
+            score = aScore,
+            totalScore = aBest,
+            targetScore = 1500,
+            time = aTime,
+            totalTime = aTime,
+            targetTime = 180000,
+            hiddenPackage = aPackage,
         };
         var panel = world.Panel("ResultsPanel");
         world.StepGameSeconds(11f);
