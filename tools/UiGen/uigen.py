@@ -136,16 +136,16 @@ def mission_card(locked):
     body = [
         text("Number", value="1", pos=(8, 0), size=(70, 80), font=44, color=DIM if locked else ACCENT,
              anchor=([0, 0.5], [0, 0.5]), pivot=(0, 0.5)),
-        text("Header", pos=(86, -8), size=(250, 32), font=24, color=GREY if locked else WHITE, align="UpperLeft",
+        text("Header", pos=(86, -6), size=(250, 34), font=27, color=GREY if locked else WHITE, align="UpperLeft",
              anchor=([0, 1], [0, 1]), pivot=(0, 1)),
-        text("Description", pos=(86, -40), size=(340, 48), font=16, color=DIM if locked else GREY, align="UpperLeft",
+        text("Description", pos=(86, -40), size=(344, 50), font=19, color=DIM if locked else GREY, align="UpperLeft",
              anchor=([0, 1], [0, 1]), pivot=(0, 1), wrap=True),
-        badge("Target", None, "#555555", (-8, -8), (96, 24), ([1, 1], [1, 1]), (1, 1), active=True),
-        badge("New", "NewText", GREEN, (-112, -8), (56, 24), ([1, 1], [1, 1]), (1, 1)),
-        badge("Check", "CheckText", GREEN, (-8, 8), (70, 22), ([1, 0], [1, 0]), (1, 0), font=13),
-        badge("Trophy", "TrophyText", GOLD, (-8, 8), (70, 22), ([1, 0], [1, 0]), (1, 0), font=13),
-        badge("Timer", "TimerText", BLUE, (-84, 8), (70, 22), ([1, 0], [1, 0]), (1, 0), font=13),
-        badge("HiddenPackage", "PackageText", BROWN, (-160, 8), (80, 22), ([1, 0], [1, 0]), (1, 0), font=13),
+        badge("Target", None, "#555555", (-8, -8), (104, 26), ([1, 1], [1, 1]), (1, 1), active=True, font=16),
+        badge("New", "NewText", GREEN, (-120, -8), (60, 26), ([1, 1], [1, 1]), (1, 1), font=16),
+        badge("Check", "CheckText", GREEN, (-8, 6), (74, 24), ([1, 0], [1, 0]), (1, 0), font=15),
+        badge("Trophy", "TrophyText", GOLD, (-8, 6), (74, 24), ([1, 0], [1, 0]), (1, 0), font=15),
+        badge("Timer", "TimerText", BLUE, (-86, 6), (74, 24), ([1, 0], [1, 0]), (1, 0), font=15),
+        badge("HiddenPackage", "PackageText", BROWN, (-164, 6), (90, 24), ([1, 0], [1, 0]), (1, 0), font=15),
     ]
     comps = [rect(size=(440, 95)), {"type": "Image", "Color": WHITE if not locked else CARD_LOCKED}]
     if not locked:
@@ -174,9 +174,9 @@ def achievement_card():
              anchor=([0, 0.5], [0, 0.5]), pivot=(0, 0.5), active=False),
         text("Header", pos=(74, -6), size=(280, 26), font=20, align="UpperLeft", anchor=([0, 1], [0, 1]),
              pivot=(0, 1)),
-        text("Description", pos=(74, -30), size=(280, 20), font=14, color=GREY, align="UpperLeft",
+        text("Description", pos=(74, -30), size=(280, 20), font=16, color=GREY, align="UpperLeft",
              anchor=([0, 1], [0, 1]), pivot=(0, 1), wrap=True),
-        text("Progress", pos=(-8, 6), size=(200, 20), font=14, color=ACCENT, align="LowerRight",
+        text("Progress", pos=(-8, 4), size=(220, 22), font=16, color=ACCENT, align="LowerRight",
              anchor=([1, 0], [1, 0]), pivot=(1, 0)),
     ])
 
@@ -197,7 +197,7 @@ def shop_item():
         {"type": "Button", "NormalColor": "#e6e6e6", "HighlightedColor": WHITE, "PressedColor": "#9a9a9a",
          "SelectedColor": "#ffd27a", "Navigation": "Automatic"},
     ], [
-        text("Name", pos=(0, 4), size=(104, 60), font=17, wrap=True, shadow=True),
+        text("Name", pos=(0, 4), size=(106, 62), font=19, wrap=True, shadow=True),
         badge("New", "NewText", GREEN, (-4, -4), (50, 20), ([1, 1], [1, 1]), (1, 1), font=13),
         badge("Check", "OwnedText", "#1f6b35", (0, 4), (92, 20), ([0.5, 0], [0.5, 0]), (0.5, 0), font=13),
         image("Selector", ACCENT, (0, -10), (112, 8), ([0.5, 0], [0.5, 0]), (0.5, 0), active=False),
@@ -208,13 +208,13 @@ def shop_panel():
     info = image("Information", CARD, (0, -206), (660, 120), children=[
         text("InformationHeader", pos=(16, -10), size=(420, 34), font=26, color=ACCENT, align="UpperLeft",
              anchor=([0, 1], [0, 1]), pivot=(0, 1)),
-        text("InformationDescription", pos=(16, -48), size=(420, 72), font=17, color=GREY, align="UpperLeft",
+        text("InformationDescription", pos=(16, -46), size=(420, 66), font=19, color=GREY, align="UpperLeft",
              anchor=([0, 1], [0, 1]), pivot=(0, 1), wrap=True),
         button("BuyButton", None, (-16, 0), (190, 60), 22, ([1, 0.5], [1, 0.5]), (1, 0.5)),
         badge("Owned", "OwnedText", GREEN, (-16, 0), (190, 44), ([1, 0.5], [1, 0.5]), (1, 0.5), font=22),
     ])
     cash = image("Cash", CARD, (-24, -28), (240, 56), ([1, 1], [1, 1]), (1, 1), children=[
-        text("Label", "CashText", pos=(12, 0), size=(80, 40), font=18, color=GREY, align="MiddleLeft",
+        text("Label", "CashText", pos=(12, 0), size=(80, 40), font=20, color=GREY, align="MiddleLeft",
              anchor=([0, 0.5], [0, 0.5]), pivot=(0, 0.5)),
         text("CashValue", value="$0", pos=(-12, 0), size=(150, 40), font=26, color=ACCENT, align="MiddleRight",
              anchor=([1, 0.5], [1, 0.5]), pivot=(1, 0.5)),

@@ -120,9 +120,11 @@ public sealed class MissionSelectPanel : Component
         PanelKit.SetText(PanelKit.Part(card, "Header"), VoLocalization.Get("Mission" + n + "HeaderText"));
         PanelKit.SetText(PanelKit.Part(card, "Description"), VoLocalization.Get(locked ? "MissionLockedDescriptionText" : "Mission" + n + "DescriptionText"));
         var defined = ReadDefinition(n);
+        var target = PanelKit.Part(card, "Target");
+        PanelKit.Show(target, defined);
         if (defined)
         {
-            MenuIcons.ShowTarget(PanelKit.Part(card, "Target"), missionData.target);
+            MenuIcons.ShowTarget(target, missionData.target);
         }
         PanelKit.Show(PanelKit.Part(card, "New"), n == GameData.unlockedMissions);
         var stored = MissionManager.GetMissionByID(n);
