@@ -2,6 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 using Grondo.Game.Missions.Shop;
 using Grondo.Game.Persistence;
+using Grondo.Game.Tests.Persistence;
 
 namespace Grondo.Game.Tests.Menus;
 
@@ -58,5 +59,18 @@ public sealed class ShopTests : IDisposable
             Assert.True(ShopItemManager.Price("ShopItem" + i) > 0);
         }
         Assert.Throws<KeyNotFoundException>(() => ShopItemManager.Price("ShopItem16"));
+    }
+
+    [Fact]
+    public void TheDataCheckNamesEveryItemWithoutAPrice()
+    {
+        var shop = Data.Shared["ShopItems"].d;
+        shop.Remove("ShopItem4");
+        shop["ShopItem9"].d["CashPrice"] = new DicEntry("cheap");
+        var errors = new List<string>();
+        ShopItemsLint.Check(Data.Shared, "SharedData.txt", errors);
+        Assert.Equal(["SharedData.txt: ShopItems needs ShopItem4 [#CashPrice:INT] with a price of 0 or more",
+            "SharedData.txt: ShopItems needs ShopItem9 [#CashPrice:INT] with a price of 0 or more"], errors);
+        Assert.Empty(DataLint.Check(DataTestSupport.ContentRoot));
     }
 }
