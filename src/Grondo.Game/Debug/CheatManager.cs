@@ -63,7 +63,7 @@ public sealed class CheatManager
             ToggleInterface();
             Log.Info("[CheatManager] I - Interface toggle");
         }
-        if (Scripts.interfaceScript?.IsGamePanelShown() ?? false)
+        if (IsHudShown())
         {
             MissionKeys();
         }
@@ -71,6 +71,13 @@ public sealed class CheatManager
         {
             MenuKeys();
         }
+    }
+
+    /// <summary>The HUD panel tells a mission from the menus; a scene without one counts a running mission instead.</summary>
+    private static bool IsHudShown()
+    {
+        var hud = Scripts.interfaceScript?.gamePanel;
+        return hud != null ? hud.ActiveInHierarchy : Data.scene != "Menu" && MissionManager.missionInProgress;
     }
 
     private void ReadCodeEntry(string typed)

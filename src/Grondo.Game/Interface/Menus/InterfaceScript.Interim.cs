@@ -4,7 +4,6 @@ using Grondo.Engine.UI;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Hud;
 using Grondo.Game.Interface.Menus;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface;
@@ -39,7 +38,9 @@ public partial class InterfaceScript
         FindMenuPanels();
         if (Data.scene == "Level")
         {
+            // The title started its music on its first frame; a mission reloaded straight into play has none of it.
             menuPanel?.SetActive(false);
+            Scripts.audioManager?.StopAllMusic();
             StartMission();
         }
         else if (GameData.skipToEndGame)
@@ -81,10 +82,6 @@ public partial class InterfaceScript
             EventSystem.Current?.Select(anObject);
         }
     }
-
-    /// <summary>True when the HUD is up: while no HUD panel is built, a running mission counts as one.</summary>
-    public bool IsGamePanelShown() =>
-        gamePanel != null ? gamePanel.ActiveInHierarchy : Data.scene != "Menu" && MissionManager.missionInProgress;
 
     /// <summary>The menu's buttons and the end-of-mission buttons; false for names the older dispatch handles.</summary>
     public bool OnMenusButton(string aButtonName)
