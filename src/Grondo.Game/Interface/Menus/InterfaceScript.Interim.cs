@@ -249,6 +249,8 @@ public partial class InterfaceScript
 
     public void GameOver()
     {
+        // Play's input (and its locked pointer) must end for the game-over buttons to be pressed.
+        Missions.MissionManager.MissionInput(false);
         gamePanel?.SetActive(false);
         Scripts.audioManager?.StopAllMusic();
         PlaySounds("Interface/DeathJingle");
