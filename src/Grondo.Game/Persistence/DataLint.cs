@@ -29,6 +29,7 @@ public static class DataLint
         if (shared != null)
         {
             CheckShared(shared, errors);
+            Missions.Shop.ShopItemsLint.Check(shared.Entries, SharedFile, errors);
         }
         if (globals != null && shared != null)
         {

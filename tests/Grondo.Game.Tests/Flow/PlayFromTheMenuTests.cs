@@ -10,7 +10,7 @@ public sealed class PlayFromTheMenuTests
     [Fact]
     public void PlayStartsMissionOneWithTheHeroAtHisSpawnAndTheKeysMoveHim()
     {
-        using var game = GameRun.Start(script: "5 key tap Enter\n7 key down W\n9 key up W\n10 key tap Escape\n11 quit");
+        using var game = GameRun.Start(script: "4.9 key tap Enter\n5 key tap Enter\n7 key down W\n9 key up W\n10 key tap Escape\n11 quit");
         Assert.True(game.StepUntilGame());
         game.Run.StepUntil(() => Time.RealTime >= 6.5f);
         Assert.True(MissionManager.missionInProgress, string.Join("\n", game.Messages.TakeLast(15)));
