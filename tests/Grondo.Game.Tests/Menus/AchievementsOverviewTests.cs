@@ -7,7 +7,7 @@ namespace Grondo.Game.Tests.Menus;
 
 public sealed class AchievementsOverviewTests : IDisposable
 {
-    private readonly MenuWorld world = new();
+    private readonly MenuWorld world = new(["AchievementsPanel"]);
 
     public void Dispose() => world.Dispose();
 
@@ -35,9 +35,11 @@ public sealed class AchievementsOverviewTests : IDisposable
     {
         var panel = world.Panel("AchievementsPanel");
         world.StepGameSeconds(2.5f);
-        panel.SetActive(false);
+        world.Interface.OnButton("AchievementsBackButton");
+        world.Run.Step();
+        Assert.False(panel.ActiveSelf);
         GameData.medalProgression["Medal4"].i = 10;
-        panel.SetActive(true);
+        world.Panel("AchievementsPanel");
         world.StepGameSeconds(2.5f);
         var cards = Part(panel, "AchievementsOverview");
         Assert.Equal(10, cards.Transform.ChildCount);

@@ -15,9 +15,9 @@ internal sealed class CheatStepper : Component
 
 public sealed class CheatKeyTests
 {
-    private static MenuWorld World(string script, bool cheats = true)
+    private static MenuWorld World(string script, bool cheats = true, params string[] layouts)
     {
-        var world = new MenuWorld(script + "\n9 quit");
+        var world = new MenuWorld(layouts, script + "\n9 quit");
         new SceneObject("Cheats").AddComponent<CheatStepper>();
         Data.cheats = cheats;
         return world;
@@ -69,10 +69,9 @@ public sealed class CheatKeyTests
     [Fact]
     public void UnlockingRebuildsTheMissionSelectWhileItIsShown()
     {
-        using var world = World("2 key tap U");
+        using var world = World("2 key tap U", layouts: "MissionSelectPanel");
         GameData.unlockedMissions = 2;
         var panel = world.Panel("MissionSelectPanel");
-        world.Interface.missionSelectPanel = panel;
         world.StepGameSeconds(3.5f);
         Assert.NotNull(Part(panel, "MissionList/9").GetComponent<Button>());
     }

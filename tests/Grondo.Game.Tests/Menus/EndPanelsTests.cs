@@ -8,7 +8,7 @@ namespace Grondo.Game.Tests.Menus;
 
 public sealed class EndPanelsTests : IDisposable
 {
-    private readonly MenuWorld world = new();
+    private readonly MenuWorld world = new(["GameOverPanel", "EndGamePanel"]);
 
     public void Dispose() => world.Dispose();
 
@@ -41,7 +41,8 @@ public sealed class EndPanelsTests : IDisposable
             seen.Add(end.commentNumber);
         }
         Assert.Equal([2, 3, 4, 5, 1], seen);
-        panel.SetActive(false);
+        world.Interface.OnButton("EndGameBackButton");
+        Assert.False(panel.ActiveSelf);
         world.StepGameSeconds(24f);
         Assert.Equal(1, end.commentNumber);
     }

@@ -11,15 +11,17 @@ public sealed class MenuPanelTests
     [Fact]
     public void TheIntroBuildsTheTitleThenTheMenuAndIsSeenOncePerRun()
     {
-        using var world = new MenuWorld();
+        using var world = new MenuWorld(["MenuPanel"]);
         var panel = world.Panel("MenuPanel");
         world.Run.Step(2);
         Assert.True(Shown(panel, "MenuSkipButton"));
         Assert.All(Title, p => Assert.False(Shown(panel, p)));
         world.StepGameSeconds(5.2f);
         Assert.Equal([true, true, false, false, false], Title.Select(p => Shown(panel, p)));
+        Assert.False(world.Interface.optionsPanel!.ActiveSelf);
         world.StepGameSeconds(5.5f);
         Assert.All(Title, p => Assert.True(Shown(panel, p)));
+        Assert.True(world.Interface.optionsPanel.ActiveSelf);
         Assert.False(Shown(panel, "MenuSkipButton"));
         Assert.Same(Part(panel, "PlayButton"), EventSystem.Current!.Selected);
         Assert.True(GameData.skipMenuPanelSequence);
@@ -29,7 +31,7 @@ public sealed class MenuPanelTests
     [Fact]
     public void SubmitSkipsTheIntroToTheFullMenu()
     {
-        using var world = new MenuWorld("1 key tap Enter");
+        using var world = new MenuWorld(["MenuPanel"], "1 key tap Enter");
         var panel = world.Panel("MenuPanel");
         world.StepGameSeconds(1.2f);
         Assert.All(Title, p => Assert.True(Shown(panel, p)));
@@ -45,7 +47,7 @@ public sealed class MenuPanelTests
     [InlineData(true, "MoreGamesButton")]
     public void ASecondVisitSkipsAtOnceAndTheQuitButtonIsOnlyOnDesktops(bool mobile, string right)
     {
-        using var world = new MenuWorld();
+        using var world = new MenuWorld(["MenuPanel"]);
         GameData.skipMenuPanelSequence = true;
         GameData.mobile = mobile;
         var panel = world.Panel("MenuPanel");

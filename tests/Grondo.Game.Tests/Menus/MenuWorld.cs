@@ -20,7 +20,20 @@ internal sealed class MenuWorld : IDisposable
 {
     private readonly LogCapture log;
 
+    /// <summary>Panels every interface has besides the ones under test: fades, the medal pop-up, the options strip.</summary>
+    private static readonly string[] Always = ["OptionsPanel", "AchievementPanel", "FadePanel"];
+
     public MenuWorld(string? script = null)
+        : this([], script)
+    {
+    }
+
+    /// <summary>
+    /// The interface canvas built as the game scene builds it: the <paramref name="layouts"/> from content/UI and the
+    /// panels every interface has under it, then the controller, which hides them all when it wakes and shows the
+    /// title menu (when it is one of them) on its first frame, the start-up object present as after start-up.
+    /// </summary>
+    public MenuWorld(IReadOnlyList<string> layouts, string? script = null)
     {
         Run = HeadlessRun.Start(host =>
         {
@@ -38,9 +51,20 @@ internal sealed class MenuWorld : IDisposable
         GameData.cheatText = "grondo";
         Game.Interface.VoLocalization.language = "English (US)";
         log = new LogCapture();
+        Data.splash = false;
+        _ = new SceneObject("StartUp");
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        Canvas = new SceneObject("Interface").AddComponent<Canvas>().SceneObject;
+        Canvas = new SceneObject("Interface");
+        Canvas.SetActive(false);
+        Canvas.AddComponent<Canvas>();
+        foreach (var layout in layouts.Concat(Always))
+        {
+            var template = Assets.Load<SceneObject>("UI/" + layout)!;
+            SceneObject.Instantiate(template, Canvas.Transform).Name = template.Name;
+        }
         Interface = Canvas.AddComponent<InterfaceScript>();
+        Canvas.SetActive(true);
+        Run.Step();
     }
 
     public HeadlessRun Run { get; }
@@ -58,13 +82,40 @@ internal sealed class MenuWorld : IDisposable
 
     public bool Has(LogLevel aLevel, string aStart) => log.Has(aLevel, aStart);
 
-    /// <summary>A menu layout from content/UI placed on the canvas and shown.</summary>
+    /// <summary>
+    /// A panel of the canvas opened the way the game opens it, and its first frame run: the title menu by the
+    /// controller's start (already done when it is up), the end of the game by the start of a menu that skips to it,
+    /// results and game over by the controller's calls that end their jingles, every other panel as a menu sub-screen.
+    /// </summary>
     public SceneObject Panel(string aLayout)
     {
-        var template = Assets.Load<SceneObject>("UI/" + aLayout)!;
-        var panel = SceneObject.Instantiate(template, Canvas.Transform);
-        panel.Name = template.Name;
-        panel.SetActive(true);
+        var panel = GenericFunctionsScript.FindChildSimple(Canvas, aLayout)
+            ?? throw new InvalidOperationException("no layout " + aLayout + " in this world's interface");
+        switch (aLayout)
+        {
+            case "MenuPanel" when panel.ActiveSelf:
+                break;
+            case "MenuPanel":
+                Interface.StartMenu();
+                break;
+            case "EndGamePanel":
+                GameData.skipToEndGame = true;
+                Interface.StartMenu();
+                break;
+            case "ResultsPanel":
+                Interface.ResultsInvoke();
+                break;
+            case "GameOverPanel":
+                Interface.GameOverInvoke();
+                break;
+            default:
+                Interface.GoToMenuPanel(panel);
+                if (!Run.StepUntil(() => panel.ActiveSelf, maxFrames: 600))
+                {
+                    throw new InvalidOperationException(aLayout + " was not opened");
+                }
+                break;
+        }
         Run.Step();
         return panel;
     }

@@ -10,7 +10,7 @@ namespace Grondo.Game.Tests.Menus;
 
 public sealed class MissionSelectTests : IDisposable
 {
-    private readonly MenuWorld world = new();
+    private readonly MenuWorld world = new(["MissionSelectPanel"]);
 
     public void Dispose() => world.Dispose();
 

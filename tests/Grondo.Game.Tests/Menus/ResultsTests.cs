@@ -10,7 +10,7 @@ namespace Grondo.Game.Tests.Menus;
 
 public sealed class ResultsTests : IDisposable
 {
-    private readonly MenuWorld world = new();
+    private readonly MenuWorld world = new(["ResultsPanel"]);
 
     public void Dispose() => world.Dispose();
 
@@ -50,8 +50,8 @@ public sealed class ResultsTests : IDisposable
     }
 
     /// <summary>
-    /// Each sound by the frame it started in (60 a second): a met goal waits half a second before its row, and the
-    /// time row alone stays silent when missed. Sounds of one frame are listed by name.
+    /// Each sound by the frame it started in (60 a second), counted from the sequence's first: a met goal waits half a
+    /// second before its row, and the time row alone stays silent when missed. Sounds of one frame are listed by name.
     /// </summary>
     [Theory]
     [InlineData(1500, 180000, true, "0 Results|0 Results_MSC|90 Achievement|150 ScoreLarge|300 Trophy|330 Buy|330 Trophy|330 Trophy")]
@@ -60,7 +60,8 @@ public sealed class ResultsTests : IDisposable
     {
         GameData.highscore = int.MaxValue;
         var panel = ShowResults(1, 10, best, time, aPackage: !met);
-        var played = world.Recorder.Started.Select(v => v.StartFrame + " " + v.Clip.Name.Replace("_SFX", "", StringComparison.Ordinal))
+        var first = world.Recorder.Started[0].StartFrame;
+        var played = world.Recorder.Started.Select(v => (v.StartFrame - first) + " " + v.Clip.Name.Replace("_SFX", "", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal).OrderBy(e => int.Parse(e.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(sounds, string.Join('|', played));
         Assert.Equal(met, Shown(panel, "Progress/TargetScore/Icon"));

@@ -9,7 +9,7 @@ namespace Grondo.Game.Tests.Menus;
 
 public sealed class ShopPanelTests : IDisposable
 {
-    private readonly MenuWorld world = new();
+    private readonly MenuWorld world = new(["ShopPanel"]);
 
     public void Dispose() => world.Dispose();
 
