@@ -12,13 +12,13 @@ public sealed class GrenadeThrowTests
     {
         using var game = GameRun.Start(script: Script("throw-a-grenade.txt"));
         Assert.True(game.StepUntilGame());
-        game.Run.StepUntil(() => Time.RealTime >= 7.5f);
+        game.Run.StepUntil(() => Time.RealTime >= 8.5f);
         var yard = SceneObject.Find("BlastYard")!.Transform;
         var props = Enumerable.Range(0, yard.ChildCount).Select(i => yard.GetChild(i)).ToList();
         var before = props.Select(p => p.Position).ToList();
         var ammo = Scripts.grondo!.explosive!.explosiveData.ammo;
 
-        game.Run.StepUntil(() => Time.RealTime >= 11.5f);
+        game.Run.StepUntil(() => Time.RealTime >= 12.5f);
 
         Assert.Equal(ammo - 1, Scripts.grondo!.explosive!.explosiveData.ammo);
         Assert.Equal(1, ExplosionManager.explosionCounter);
