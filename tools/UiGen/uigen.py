@@ -125,9 +125,10 @@ def menu_panel():
         button("QuitApplicationButton", "QuitText", (230, -120), (210, 54), 24),
         button("MoreGamesButton", "MoreGamesText", (0, -190), (210, 50), 22, color="#2c3d55"),
         button("MenuSkipButton", "MenuSkipText", (-24, 24), (170, 46), 22, ([1, 0], [1, 0]), (1, 0)),
-        branding(),
-        image("BrandingBadge", WHITE, (24, 68), (40, 40), ([0, 0], [0, 0]), (0, 0)),
-        text("SmallPrint", "SmallPrintText", pos=(0, 8), size=(700, 28), font=16, color=GREY,
+        # The options strip runs along the bottom left beside the menu: the link goes right, the small print above it.
+        button("BrandingButton", "BrandingText", (-24, 20), (300, 40), 18, ([1, 0], [1, 0]), (1, 0), color="#26344a"),
+        image("BrandingBadge", WHITE, (-24, 68), (40, 40), ([1, 0], [1, 0]), (1, 0)),
+        text("SmallPrint", "SmallPrintText", pos=(0, 72), size=(700, 28), font=16, color=GREY,
              anchor=([0.5, 0], [0.5, 0]), pivot=(0.5, 0)),
     ], active=True)
 
