@@ -1,4 +1,6 @@
+using Grondo.Engine.UI;
 using Grondo.Game.Core;
+using Grondo.Game.Interface;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
@@ -76,6 +78,9 @@ public sealed class MedalCountingTests : IDisposable
         Assert.Equal(10, Counter(MedalsManager.Medal.TANKBUSTER));
         Assert.Equal("10/10", Scripts.medalsManager!.GetMedalProgression(5));
         Assert.Equal(["[InterfaceScript] DisplayAchievement: 5"], Announcements());
+        var popUp = world.Interface.achievementPanel!.Transform.Find("Achievement")!;
+        Assert.True(popUp.SceneObject.ActiveInHierarchy);
+        Assert.Equal(VoLocalization.Get("Achievement5HeaderText"), popUp.Find("Header")!.SceneObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]

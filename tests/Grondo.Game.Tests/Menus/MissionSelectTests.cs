@@ -113,4 +113,15 @@ public sealed class MissionSelectTests : IDisposable
         panel.GetComponent<MissionSelectPanel>()!.OnClick(Card(panel, 5));
         Assert.Equal(5, GameData.mission);
     }
+
+    [Fact]
+    public void ACardsClickReachesThePanelThroughTheControllerAndEndsTheMenu()
+    {
+        var panel = OpenAt(2, 7);
+        Card(panel, 6).GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(6, GameData.mission);
+        Assert.Equal(1, world.Count("[InterfaceScript] OnButton received: 6"));
+        Assert.Equal(1, world.Count("[InterfaceScript] EndMenu called."));
+        Assert.False(panel.ActiveSelf);
+    }
 }
