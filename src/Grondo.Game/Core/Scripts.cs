@@ -37,6 +37,7 @@ public static class Scripts
         audioManager = new Audio.AudioManager();
         inputManager = new InputManager();
         cheatManager = new CheatManager();
+        ScreenShot.Create();
     }
 
     /// <summary>Forgets every pointer (a new run in the same process, as tests make).</summary>

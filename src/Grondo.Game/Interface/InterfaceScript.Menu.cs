@@ -44,9 +44,8 @@ public partial class InterfaceScript
         }
         else
         {
+            // The menu's own intro brings in its buttons and the options strip, and selects Play when they are up.
             Show(menuPanel, true);
-            Show(optionsPanel, true);
-            SetSelectedSceneObject(GenericFunctionsScript.FindChild(menuPanel, "PlayButton"));
         }
         CameraTo("Instant", "StartMenuCamera_Dummy");
         Fade("FadeInMenu");

@@ -58,6 +58,9 @@ public partial class InterfaceScript
     public void GameOver()
     {
         EndMissionTime();
+
+        // Play's input, and the pointer it locks, end here, or the game-over buttons could not be pressed.
+        MissionManager.MissionInput(false);
         HideGamePanel();
         Scripts.audioManager?.StopAllMusic();
         PlaySFX("Interface/DeathJingle");

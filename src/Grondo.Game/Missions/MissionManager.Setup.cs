@@ -1,3 +1,4 @@
+using Grondo.Game.Missions.Shop;
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;

@@ -43,20 +43,8 @@ public static partial class MissionManager
                 GameData.cash += aScore;
             }
             hud?.AddKillStreakKill();
-            RaiseMedal(MedalsManager.Medal.THEBUTCHER);
         }
-        if (aTarget.Contains("Building", StringComparison.Ordinal))
-        {
-            RaiseMedal(MedalsManager.Medal.DESTROYEROFWORLDS);
-        }
-        if (aTarget == "Tank")
-        {
-            RaiseMedal(MedalsManager.Medal.TANKBUSTER);
-        }
-        if (aTarget.Contains("RedBarrel", StringComparison.Ordinal))
-        {
-            RaiseMedal(MedalsManager.Medal.REDBARRELRAGE);
-        }
+        MedalsManager.CountTarget(aTarget);
         targetProgress[aTarget] = targetProgress.GetValueOrDefault(aTarget) + 1;
         if (GoalReached(aTarget))
         {
@@ -97,5 +85,4 @@ public static partial class MissionManager
         return sum == missionData.targetAmount;
     }
 
-    private static void RaiseMedal(MedalsManager.Medal aMedal) => Scripts.medalsManager?.UpdateMedal((int)aMedal, 1);
 }

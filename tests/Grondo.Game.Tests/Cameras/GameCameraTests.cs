@@ -14,8 +14,9 @@ public sealed class GameCameraTests : IDisposable
 
     public GameCameraTests()
     {
-        Assert.True(game.StepUntilGame());
-        game.Run.Step(2);
+        // The title's first frame: its intro moves the camera on towards the menu shot from the next one.
+        Assert.True(game.Run.StepUntil(() => SceneManager.ActiveSceneName == "Game", maxFrames: 3600));
+        game.Run.Step();
     }
 
     public void Dispose() => game.Dispose();
@@ -36,6 +37,8 @@ public sealed class GameCameraTests : IDisposable
     [Fact]
     public void TheSkyCameraTurnsWithTheViewButStaysAtItsHeight()
     {
+        // Past the intro's switch to the menu shot, which sets the field of view of its own.
+        game.Run.Step(3);
         var skyCamera = SceneObject.Find("SkyboxCamera")!;
         skyCamera.GetComponent<SkyboxCameraScript>()!.verticalOffset = 40f;
         CameraManager.UpdateSetting("fov", 35f);

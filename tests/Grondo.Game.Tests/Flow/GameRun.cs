@@ -47,8 +47,16 @@ internal sealed class GameRun : IDisposable
         return game;
     }
 
-    /// <summary>Steps until the scene "Game" is loaded; false when it did not arrive within a minute of game time.</summary>
-    public bool StepUntilGame() => Run.StepUntil(() => SceneManager.ActiveSceneName == "Game", maxFrames: 3600);
+    /// <summary>
+    /// Steps until the scene "Game" is loaded and its first frame has run (the title starts its music then, and
+    /// silences what played before); false when it did not arrive within a minute of game time.
+    /// </summary>
+    public bool StepUntilGame()
+    {
+        var loaded = Run.StepUntil(() => SceneManager.ActiveSceneName == "Game", maxFrames: 3600);
+        Run.Step(2);
+        return loaded;
+    }
 
     public void Dispose()
     {

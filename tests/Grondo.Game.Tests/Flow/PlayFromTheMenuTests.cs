@@ -10,7 +10,7 @@ public sealed class PlayFromTheMenuTests
     [Fact]
     public void PlayStartsMissionOneWithTheHeroAtHisSpawnAndTheKeysMoveHim()
     {
-        using var game = GameRun.Start(script: "5 key tap Enter\n14 key down W\n16 key up W\n17 key tap Escape\n18 quit");
+        using var game = GameRun.Start(script: "4.9 key tap Enter\n5 key tap Enter\n14 key down W\n16 key up W\n17 key tap Escape\n18 quit");
         Assert.True(game.StepUntilGame());
         game.Run.StepUntil(() => Time.RealTime >= 13.5f);
         Assert.True(MissionManager.missionInProgress, string.Join("\n", game.Messages.TakeLast(15)));

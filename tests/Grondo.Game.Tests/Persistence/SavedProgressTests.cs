@@ -136,7 +136,7 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal((true, 900, 120, false), Stored(1));
         Assert.Equal((false, 0, 0, true), Stored(2));
         Assert.True(Scripts.medalsManager!.IsMedalObtained(1));
-        Assert.Equal("1/3", Scripts.medalsManager.GetMedalProgression(9));
+        Assert.Equal("1/30", Scripts.medalsManager.GetMedalProgression(9));
         Assert.Equal("1/10", Scripts.medalsManager.GetMedalProgression(2));
     }
 

@@ -3,6 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Tweens;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface.Hud;
@@ -103,12 +104,12 @@ public sealed partial class GamePanel
                 break;
             case "ColdOne":
                 style = style.WithHeader(PickUpColors.green, PickUpColors.white);
-                Scripts.medalsManager?.UpdateMedal(4, 1);
+                MedalsManager.CountPickUp(pickUpName);
                 break;
             case "HiddenPackage":
                 style = style.WithHeader(PickUpColors.gold, PickUpColors.purple).WithDescription(PickUpColors.white, PickUpColors.black);
                 missionData.hiddenPackage = true;
-                Scripts.medalsManager?.UpdateMedal(8, 1);
+                MedalsManager.CountPickUp(pickUpName);
                 break;
             case "Headshot":
                 style = style.WithHeader(PickUpColors.black, PickUpColors.darkRed).WithDescription(PickUpColors.white, PickUpColors.black);
@@ -206,7 +207,7 @@ public sealed partial class GamePanel
     {
         GameData.cash += amount * cashMultiplier;
         CashAnimation();
-        Scripts.medalsManager?.UpdateMedal(10, GameData.cash);
+        MedalsManager.CountCash();
     }
 
     /// <summary>Counts a kill into the streak; in bullet time it is only counted, without the counter or a fresh window.</summary>

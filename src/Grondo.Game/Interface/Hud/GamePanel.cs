@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grondo.Game.Missions.Shop;
 using Grondo.Engine.Core;
 using Grondo.Engine.UI;
 using Grondo.Game.Interface.Maps;

@@ -12,16 +12,20 @@ public sealed class ButtonsAndFocusTests
     [Fact]
     public void APadMovesTheFocusOverTheMenuAndItsSubmitPlays()
     {
-        using var run = InterfaceRun.Start(script: "0 pad 0 connect\n6 pad 0 tap DPadDown\n6.5 pad 0 tap DPadUp\n7 pad 0 tap South\n9 quit");
+        // The first South skips the title's intro, whose skip button holds the focus while it runs.
+        using var run = InterfaceRun.Start(script: "0 pad 0 connect\n5 pad 0 tap South\n6 pad 0 tap DPadDown\n6.5 pad 0 tap DPadUp\n7 pad 0 tap South\n9 quit");
         Assert.True(Data.controllerUseDetected);
-        Assert.Equal("PlayButton", run.UI.eventSystem!.Selected?.Name);
+        Assert.Equal("MenuSkipButton", run.UI.eventSystem!.Selected?.Name);
+        run.Game.Run.StepUntil(() => Time.RealTime >= 5.2f);
+        Assert.Equal("PlayButton", run.UI.eventSystem.Selected?.Name);
         run.Game.Run.StepUntil(() => Time.RealTime >= 6.2f);
-        Assert.Equal("QuitApplicationButton", run.UI.eventSystem.Selected?.Name);
+        // The title's layout has the medals button right below Play.
+        Assert.Equal("AchievementsButton", run.UI.eventSystem.Selected?.Name);
         run.Game.Run.StepUntil(() => Time.RealTime >= 6.7f);
         Assert.Equal("PlayButton", run.UI.eventSystem.Selected?.Name);
         run.Game.Run.StepUntil(() => Time.RealTime >= 7.2f);
         Assert.Equal(1, run.Count("[InterfaceScript] OnButton received: PlayButton"));
-        Assert.Equal(0, run.Count("[InterfaceScript] OnButton received: QuitApplicationButton"));
+        Assert.Equal(0, run.Count("[InterfaceScript] OnButton received: AchievementsButton"));
     }
 
     [Fact]
@@ -30,9 +34,9 @@ public sealed class ButtonsAndFocusTests
         using var run = InterfaceRun.Start(script: "0 pad 0 connect\n9 quit");
         run.Panel("MenuPanel").SetActive(false);
         run.Panel("OptionsPanel").SetActive(false);
-        run.Panel("GameOverPanel").SetActive(true);
+        run.Panel("ConfirmationPanel").SetActive(true);
         run.Game.Run.Step(2);
-        Assert.Equal("RetryButton", run.UI.eventSystem!.Selected?.Name);
+        Assert.Equal("ConfirmationYesButton", run.UI.eventSystem!.Selected?.Name);
     }
 
     [Fact]

@@ -17,7 +17,9 @@ public sealed class MenuFlowTests
         Assert.False(run.Shown("MenuPanel"));
         run.StepGameSeconds(0.3f);
         Assert.True(run.Shown("MenuPanel"));
-        Assert.True(run.Shown("OptionsPanel"));
+
+        // The options strip comes with the menu's buttons, at the end of the title's intro.
+        Assert.False(run.Shown("OptionsPanel"));
         Assert.False(run.Shown("SplashPanel"));
         Assert.Equal(1, run.Count("[InterfaceScript] StartMenu called."));
     }

@@ -52,6 +52,11 @@ public sealed class MissionEndTests
         Time.FixedDeltaTime = 0.002f;
         MissionManager.FailMission();
         Assert.Equal((1f, 0.02f), (Time.TimeScale, Time.FixedDeltaTime));
+
+        // Play's input ends with the mission: the pointer is free for the game-over buttons.
+        Assert.False(Scripts.grondo.allowInput);
+        Assert.False(Data.pausingAllowed);
+        Assert.Equal((true, false), (Grondo.Engine.Input.Input.CursorVisible, Grondo.Engine.Input.Input.CursorLocked));
         run.Game.Run.StepSeconds(2.1f);
         Assert.True(run.Shown("GameOverPanel"));
         Assert.Equal("GrondoGameOver", Grondo.Game.Cameras.CameraManager.activeCameraData!.settings);
