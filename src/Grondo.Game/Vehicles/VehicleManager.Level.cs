@@ -1,4 +1,4 @@
-// Interim: replaced when vehicles land (the vehicle manager's set-up, level vehicles and input switch).
+// Until vehicle kinds are built, the level's vehicles stay scenery and these calls only keep the list.
 using Grondo.Engine.Core;
 
 namespace Grondo.Game.Vehicles;
