@@ -126,25 +126,5 @@ public sealed partial class Grondo
     /// Plays "Characters/Grondo/" + name; a name ending in "_" and a count N plays a random variant 1 to N - 1.
     /// Also the receiver of the animation clips' sound events (footsteps), so the full names are made once per name.
     /// </summary>
-    public override void PlaySFX(string name)
-    {
-        if (!SoundVariants.TryGetValue(name, out var variants))
-        {
-            variants = VariantsOf(name);
-            SoundVariants[name] = variants;
-        }
-        PlayEffect(variants[variants.Length == 1 ? 0 : Rng.Range(0, variants.Length)]);
-    }
-
-    private static readonly Dictionary<string, string[]> SoundVariants = new(StringComparer.Ordinal);
-
-    private static string[] VariantsOf(string name)
-    {
-        var variants = Combat.SoundVariants.VariantsOf(name);
-        for (var i = 0; i < variants.Length; i++)
-        {
-            variants[i] = "Characters/Grondo/" + variants[i];
-        }
-        return variants;
-    }
+    public override void PlaySFX(string name) => PlayEffect(Audio.SoundVariants.Pick("Characters/Grondo/", name));
 }

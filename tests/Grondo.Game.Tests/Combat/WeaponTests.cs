@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grondo.Game.Audio;
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
 using Grondo.Game.Combat;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grondo.Game.Audio;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
@@ -21,7 +22,6 @@ public static partial class DestructibleManager
     private static readonly Stack<DebrisPiece> FreePieces = new(PieceCount);
     private static readonly List<DebrisPiece> AllPieces = new(PieceCount);
     private static readonly RaycastHit[] BelowHits = new RaycastHit[16];
-    private static readonly Dictionary<string, string[]> SoundVariants = [];
     private static Material? debrisMaterial;
     private static bool debrisMaterialLoaded;
 
@@ -90,8 +90,7 @@ public static partial class DestructibleManager
         {
             return;
         }
-        var variants = VariantsOf(aSound);
-        Scripts.audioManager.PlaySFX3D(variants[variants.Length == 1 ? 0 : Rng.Range(0, variants.Length)], anObject, "Impact");
+        Scripts.audioManager.PlaySFX3D(SoundVariants.Pick("Effects/", aSound), anObject, "Impact");
     }
 
     /// <summary>Gives a chunk back to the cache once it has faded.</summary>
@@ -101,31 +100,6 @@ public static partial class DestructibleManager
         {
             FreePieces.Push(aPiece);
         }
-    }
-
-    /// <summary>The clip names a sound stands for, worked out once per name so a break builds no strings.</summary>
-    private static string[] VariantsOf(string aSound)
-    {
-        if (SoundVariants.TryGetValue(aSound, out var variants))
-        {
-            return variants;
-        }
-        var cut = aSound.LastIndexOf('_');
-        if (cut > 0 && int.TryParse(aSound.AsSpan(cut + 1), out var count) && count > 1)
-        {
-            var name = aSound[..cut];
-            variants = new string[count - 1];
-            for (var n = 1; n < count; n++)
-            {
-                variants[n - 1] = "Effects/" + name + n;
-            }
-        }
-        else
-        {
-            variants = ["Effects/" + aSound];
-        }
-        SoundVariants[aSound] = variants;
-        return variants;
     }
 
     /// <summary>
