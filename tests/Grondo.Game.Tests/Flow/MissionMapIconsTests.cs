@@ -33,6 +33,7 @@ public sealed class MissionMapIconsTests : IDisposable
         Assert.True(game.Run.StepUntil(
             () =>
             {
+                enemies.Clear();
                 CharacterManager.characterHolder!.GetComponentsInChildren(enemies);
                 return enemies.Count >= 3;
             },
