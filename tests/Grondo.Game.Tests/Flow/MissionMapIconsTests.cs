@@ -1,5 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
+using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Maps;
 using Grondo.Game.Missions;
@@ -72,5 +73,23 @@ public sealed class MissionMapIconsTests : IDisposable
         SceneObject.Destroy(first.SceneObject);
         game.Run.Step(2);
         Assert.False(firstIcon.IsAlive());
+    }
+
+    [Fact]
+    public void TheRedBarrelsThatMissionTwoAsksForAreMarkedAsTargetsAndOtherPropsAreNot()
+    {
+        using var game = GameRun.Start(dataDirectory);
+        MissionAutoStart.Request(2);
+        Assert.True(game.StepUntilGame());
+        Assert.True(game.Run.StepUntil(() => MissionManager.missionInProgress, maxFrames: 600));
+        var marked = Icons()
+            .Select(i => (Prop: i.itemTransform!.SceneObject.GetComponent<Destructible>(), Icon: i))
+            .Where(m => m.Prop != null)
+            .ToList();
+
+        // Three barrels are the goal; the level has more of them than that, each marked, and nothing else it can break.
+        Assert.InRange(marked.Count, MissionManager.missionData.targetAmount, int.MaxValue);
+        Assert.All(marked, m => Assert.Equal("RedBarrel", m.Prop!.destructibleData.type));
+        Assert.All(marked, m => Assert.Equal(14f, m.Icon.Transform.Find("Ring")!.LocalScale.X));
     }
 }
