@@ -185,7 +185,7 @@ public sealed partial class CameraScript
             return wanted;
         }
         var lookAt = aFollow.cameraLookAt!.Transform;
-        var from = lookAt.Position;
+        var from = VisibleAimPoint(aFollow, lookAt);
         var distance = Vector3.Distance(wanted, from);
         // Position and look-at offsets that coincide leave no direction to test along; the camera stays at the marker.
         if (distance < MathX.Epsilon)
@@ -205,6 +205,30 @@ public sealed partial class CameraScript
         aFollow.rayCastHit = default;
         SetNearClip(OpenNearClip);
         return wanted;
+    }
+
+    /// <summary>
+    /// The aim point hangs ahead of the target, so with the target facing a wall it can lie inside or beyond the wall. The
+    /// test towards the camera would then start on the wrong side and put the camera behind the wall, the target out of
+    /// view. The aim point is first pulled back to just in front of whatever stands between the target and it.
+    /// </summary>
+    private static Vector3 VisibleAimPoint(CameraSettingsFollow aFollow, Transform aLookAt)
+    {
+        var aim = aLookAt.Position;
+        var origin = aFollow.cameraTarget!.Transform.Position;
+        var reach = Vector3.Distance(aim, origin);
+        if (reach < MathX.Epsilon)
+        {
+            return aim;
+        }
+        var direction = (aim - origin) / reach;
+        if (!Physics.Raycast(origin, direction, out var hit, reach, aFollow.rayCastLayers))
+        {
+            return aim;
+        }
+        aim = origin + direction * Math.Max(0f, hit.Distance - WallClearance);
+        aLookAt.Position = aim;
+        return aim;
     }
 
     /// <summary>

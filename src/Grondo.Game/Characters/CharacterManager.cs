@@ -67,9 +67,9 @@ public static class CharacterManager
                 }
                 return Create<Grondo>("Grondo/", aType, aController, data, aSpawnData, holder) != null;
             case "EnemySoldier" or "EnemySwat" or "EnemySuit" or "EnemyArmored":
-                return GameData.buildAI && Create<Enemy>("Enemies/", aType, aController, data, aSpawnData, holder) != null;
+                return GameData.buildAI && WithMapIcon(Create<Enemy>("Enemies/", aType, aController, data, aSpawnData, holder), aType);
             case "EnemyJuggernaut" or "EnemyKatie" or "EnemyBigBoss":
-                return GameData.buildAI && Create<Boss>("Enemies/", aType, aController, data, aSpawnData, holder) != null;
+                return GameData.buildAI && WithMapIcon(Create<Boss>("Enemies/", aType, aController, data, aSpawnData, holder), aType);
             default:
                 return true;
         }
@@ -88,6 +88,17 @@ public static class CharacterManager
         character.Initialize(aType, aController, aData, aSpawnData);
         model.Transform.SetParent(aHolder.Transform);
         return character;
+    }
+
+    // The hero is not on the map: the map turns with him and its centre is where he stands.
+    private static bool WithMapIcon(Character? aCharacter, string aType)
+    {
+        if (aCharacter == null)
+        {
+            return false;
+        }
+        Scripts.map?.CreateMapIcon(aCharacter.SceneObject, aType);
+        return true;
     }
 
     private static SceneObject Holder()

@@ -20,6 +20,7 @@ internal sealed class CameraScene : IDisposable
         TestFollow [#state:Follow, #useUnscaledDeltaTime:false, #shake:true, #parentToTarget:false, #targetName:None, #targetOffset:[0.0,0.0,0.0], #lookAtOffset:[0.0,1.0,0.0], #positionOffset:[0.0,2.0,-5.0], #lerp:false, #rayCasting:false, #fov:50.0, #mouseSettings:TestLook]
         TestRiding [#state:Follow, #useUnscaledDeltaTime:false, #shake:true, #parentToTarget:true, #targetName:None, #lookAtOffset:[0.0,1.0,0.0], #positionOffset:[0.0,2.0,-5.0], #lerp:false, #rayCasting:false, #mouseSettings:Default]
         TestWall [#state:Follow, #useUnscaledDeltaTime:false, #shake:false, #parentToTarget:true, #targetName:None, #lookAtOffset:[0.0,1.0,0.0], #positionOffset:[0.0,1.0,-10.0], #lerp:false, #rayCasting:true, #mouseSettings:Default]
+        TestAhead [#state:Follow, #useUnscaledDeltaTime:false, #shake:false, #parentToTarget:true, #targetName:None, #lookAtOffset:[0.0,1.0,3.0], #positionOffset:[0.0,1.0,-4.0], #lerp:false, #rayCasting:true, #mouseSettings:Default]
         TestSmooth [#state:Follow, #useUnscaledDeltaTime:false, #shake:false, #parentToTarget:true, #targetName:None, #lookAtOffset:[0.0,0.0,1.0], #positionOffset:[0.0,0.0,0.0], #lerp:true, #lerpMultiplier:[15.0,15.0,15.0], #rayCasting:false, #mouseSettings:Default]
         TestUnscaled [#useUnscaledDeltaTime:true, #lerp:true, #fov:40.0]
         TestNamed [#state:Follow, #parentToTarget:true, #targetName:NamedTarget, #rayCasting:false, #mouseSettings:Default]

@@ -41,6 +41,27 @@ public sealed class ObstructionTests : IDisposable
         Assert.True(scene.Camera.Transform.Forward.Z > 0.99f, "the camera still looks at the target");
     }
 
+    /// <summary>
+    /// "TestAhead" aims 3 ahead of the target from 4 behind it. A wall right in front of the target (its near face at
+    /// <c>face</c>) stands between the target and the aim point, or has the aim point inside it: the camera stays behind
+    /// the target instead of going to the wall's far side or into it, and looks past the target.
+    /// </summary>
+    [Theory]
+    [InlineData(1.5f, 1f)]
+    [InlineData(2.5f, 1f)]
+    [InlineData(0.5f, 3f)]
+    public void AWallInFrontOfTheTargetKeepsTheCameraBehindIt(float aFace, float aThickness)
+    {
+        CameraScene.Wall("Wall", new Vector3(0f, 0f, aFace + aThickness / 2f), new Vector3(10f, 10f, aThickness), Buildings);
+
+        scene.Shoot("TestAhead", 2);
+
+        Assert.Equal(new Vector3(0f, 1f, -4f), scene.Position);
+        Assert.True(scene.Camera.Transform.Forward.Z > 0.95f, "the camera looks along the target's heading");
+        var lookAt = SceneObject.Find("Camera" + scene.Script.cameraData.id + "LookAt")!.Transform.Position;
+        Assert.InRange(lookAt.Z, 0f, aFace);
+    }
+
     [Fact]
     public void WithoutTheTestTheNearPlaneIsLeftAloneAndTheCameraGoesThroughTheWall()
     {

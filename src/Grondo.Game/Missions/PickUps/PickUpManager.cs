@@ -57,6 +57,7 @@ public static partial class PickUpManager
         pickUpObject.AddComponent<PickUp>().Initialize(data, aPosition, aFallingPickup);
         pickUpObject.Transform.SetParent(Holder().Transform);
         pickUps.Add(pickUpObject);
+        Scripts.map?.CreateMapIcon(pickUpObject, aType);
         return pickUpObject;
     }
 
