@@ -28,16 +28,20 @@ internal sealed class GameRun : IDisposable
 
     public IEnumerable<string> Messages => Lines.Select(l => l.Message);
 
-    /// <summary>Boots the game in the first scene; <paramref name="dataDirectory"/> lets a second run find the first one's save.</summary>
-    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null)
+    /// <summary>
+    /// Boots the game in the first scene; <paramref name="dataDirectory"/> lets a second run find the first one's save.
+    /// Input comes from <paramref name="script"/> text or from an <paramref name="input"/> script (such as live input).
+    /// </summary>
+    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null, InputScript? input = null)
     {
+        input ??= script == null ? null : InputScriptParser.Parse(script, "test-script.txt");
         var run = HeadlessRun.Start(
             host =>
             {
                 StandardModules.AddTo(host);
-                if (script != null)
+                if (input != null)
                 {
-                    host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(script, "test-script.txt");
+                    host.GetModule<InputModule>()!.Script = input;
                 }
             },
             contentRoot: contentRoot,

@@ -85,6 +85,25 @@ public sealed class ShopPanelTests : IDisposable
         Assert.Equal((false, true), (Shown(panel, "Information/BuyButton"), Shown(panel, "Information/Owned")));
     }
 
+    [Fact]
+    public void AnItemPickedWhileThePanelOpensStaysPickedAndTheNextOpeningStartsAtTheFirst()
+    {
+        GameData.cash = 10000;
+        var panel = world.Panel("ShopPanel");
+        var shop = panel.GetComponent<ShopPanel>()!;
+        // The grid is up after a tenth of a second, the information box a tenth later.
+        world.StepGameSeconds(0.15f);
+        shop.OnButton("ShopItem10");
+        world.StepGameSeconds(0.5f);
+        Assert.Equal("ShopItem10", shop.informationShopItem);
+        Assert.Equal("Buy for $1,000", Part(panel, "Information/BuyButton/Label").GetComponent<Text>()!.Value);
+
+        panel.SetActive(false);
+        panel.SetActive(true);
+        world.StepGameSeconds(0.5f);
+        Assert.Equal("ShopItem1", shop.informationShopItem);
+    }
+
     [Theory]
     [InlineData("ShopItem99")]
     [InlineData("Foo")]

@@ -58,6 +58,7 @@ public sealed class ShopPanel : Component
 
     protected override void OnEnable()
     {
+        informationShopItem = "ShopItem1";
         PanelKit.HideChildren(SceneObject);
         StartCoroutine(ShopPanelSequence());
     }
@@ -81,7 +82,8 @@ public sealed class ShopPanel : Component
         BuildShopItems();
         yield return Wait.Seconds(0.1f);
         PanelKit.Show(information);
-        UpdateInformation("ShopItem1");
+        // The grid is clickable from the step before: an item picked meanwhile stays picked, else the first is shown.
+        UpdateInformation(informationShopItem);
         yield return Wait.Seconds(0.1f);
         PanelKit.Show(cash);
         UpdateCash();

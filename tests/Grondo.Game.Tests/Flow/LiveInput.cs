@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Numerics;
+using Grondo.Engine.Input;
+
+namespace Grondo.Game.Tests.Flow;
+
+/// <summary>
+/// Input a test gives while the game runs, as a player would: each press is a script line due at the next frame. The
+/// scripted backend sizes its bookkeeping once at boot, so the list offers a fixed number of slots; those not yet used
+/// are lines that never come due.
+/// </summary>
+internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
+{
+    private const int Slots = 4096;
+    private static readonly ScriptEvent Never = new(0, float.MaxValue, 0, ScriptAction.KeyUp);
+    private readonly List<ScriptEvent> given = [];
+
+    public LiveInput() => Script = new InputScript("live-input", this);
+
+    public InputScript Script { get; }
+
+    public int Count => Slots;
+
+    public ScriptEvent this[int index] => index < given.Count ? given[index] : Never;
+
+    /// <summary>Holds the key for one frame (it counts as released in the frame after).</summary>
+    public void Tap(Key key) => Add(ScriptAction.KeyTap, (int)key);
+
+    public void Type(string text) => Add(ScriptAction.Text, 0, text: text);
+
+    /// <summary>Moves the pointer to the window pixel and clicks the left button there in the same frame.</summary>
+    public void Click(Vector2 pixel)
+    {
+        Add(ScriptAction.MouseMove, 0, pixel);
+        Add(ScriptAction.MouseClick, (int)MouseButton.Left);
+    }
+
+    public IEnumerator<ScriptEvent> GetEnumerator()
+    {
+        for (var i = 0; i < Slots; i++)
+        {
+            yield return this[i];
+        }
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private void Add(ScriptAction action, int code, Vector2 amount = default, string text = "")
+    {
+        if (given.Count == Slots)
+        {
+            throw new InvalidOperationException("The live input has used all its slots.");
+        }
+        // Frame 1 is long past, so the line fires in the next frame's poll.
+        given.Add(new ScriptEvent(given.Count + 1, 0f, 1, action) { Code = code, Amount = amount, Text = text });
+    }
+}
