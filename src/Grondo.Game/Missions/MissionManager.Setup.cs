@@ -1,9 +1,9 @@
-using Grondo.Game.Missions.Shop;
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Missions.Shop;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Grondo.Game.Audio;
 using Grondo.Engine.Core;
+using Grondo.Game.Audio;
 using Grondo.Game.Cameras;
 using Grondo.Game.Combat;
 using Grondo.Game.Persistence;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Grondo.Game.Audio;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
+using Grondo.Game.Audio;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Combat;

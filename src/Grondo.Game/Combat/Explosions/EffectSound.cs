@@ -1,5 +1,5 @@
-using Grondo.Game.Audio;
 using Grondo.Engine.Core;
+using Grondo.Game.Audio;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Combat;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Grondo.Game.Missions.Shop;
 using Grondo.Engine.Core;
 using Grondo.Engine.UI;
 using Grondo.Game.Interface.Maps;
 using Grondo.Game.Interface.Tweens;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Shop;
 
 namespace Grondo.Game.Interface.Hud;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Grondo.Game.Missions.Shop;
 using Grondo.Engine.Core;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Shop;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface.Maps;
