@@ -54,6 +54,12 @@ public class EnemyBenchmark
         CameraManager.AddCamera();
         WeaponManager.Initialize();
         CharacterManager.Initialize();
+        // The pools a mission makes: without them every hit would load its blood effect anew.
+        PoolManager.Initialize();
+        ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
         var spawn = new SceneObject("GrondoSpawn");
         spawn.Transform.Position = new Vector3(0f, 0.05f, 0f);
         CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);
