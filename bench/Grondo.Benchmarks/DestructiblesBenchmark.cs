@@ -65,13 +65,16 @@ public class DestructiblesBenchmark
     }
 
     /// <summary>Four rows of five props, 3 m apart, drawn as static surfaces as the city's are.</summary>
-    private static List<Destructible> Place()
+    private static List<Destructible> Place() => Place(Vector3.Zero);
+
+    /// <summary>The benchmark's twenty props, their rows starting at <paramref name="aCorner"/>.</summary>
+    public static List<Destructible> Place(Vector3 aCorner)
     {
         var placed = new List<Destructible>(Props);
         for (var i = 0; i < Props; i++)
         {
             var o = new SceneObject(Kinds[i % Kinds.Length] + "_" + i);
-            o.Transform.Position = new Vector3(i % 5 * 3f, 0.5f, i / 5 * 3f);
+            o.Transform.Position = aCorner + new Vector3(i % 5 * 3f, 0.5f, i / 5 * 3f);
             o.AddComponent<MeshRenderer>().IsStatic = true;
             o.AddComponent<BoxCollider>();
             DestructibleManager.AddDestructible(o);
@@ -80,7 +83,8 @@ public class DestructiblesBenchmark
         return placed;
     }
 
-    private static void BreakAll(List<Destructible> aProps)
+    /// <summary>Breaks every prop with one shot each, in this frame.</summary>
+    public static void BreakAll(List<Destructible> aProps)
     {
         foreach (var d in aProps)
         {

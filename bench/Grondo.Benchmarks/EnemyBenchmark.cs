@@ -54,20 +54,37 @@ public class EnemyBenchmark
         CameraManager.AddCamera();
         WeaponManager.Initialize();
         CharacterManager.Initialize();
+        // The pools a mission makes: without them every hit would load its blood effect anew.
+        PoolManager.Initialize();
+        ProjectileManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
         var spawn = new SceneObject("GrondoSpawn");
         spawn.Transform.Position = new Vector3(0f, 0.05f, 0f);
         CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);
         var hero = Scripts.grondo ?? throw new InvalidOperationException("the hero was not made");
         hero.characterData.godMode = true;
         CameraManager.UpdateSettings("Grondo", hero.SceneObject);
+        AddEnemies(Vector3.Zero, Enemies, firing);
+        r.Step(WarmUp);
+        return r;
+    }
+
+    /// <summary>
+    /// The ring of attackers: <paramref name="aCount"/> enemies of the four kinds 6 to 8 m round
+    /// <paramref name="aCentre"/>, none of whom can die, their guns loaded or dry.
+    /// </summary>
+    public static List<Enemy> AddEnemies(Vector3 aCentre, int aCount, bool firing)
+    {
         string[] kinds = ["EnemySoldier", "EnemySwat", "EnemySuit", "EnemyArmored"];
-        for (var i = 0; i < Enemies; i++)
+        for (var i = 0; i < aCount; i++)
         {
-            var angle = i * MathF.Tau / Enemies;
-            var at = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (6f + i % 3) + new Vector3(0f, 0.05f, 0f);
+            var angle = i * MathF.Tau / aCount;
+            var at = aCentre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (6f + i % 3) + new Vector3(0f, 0.05f, 0f);
             CharacterManager.AddCharacter(kinds[i % kinds.Length], CharacterManager.CONTROLLER.AI, new SpawnData { position = at });
         }
-        // Shots that miss the hero fly on into the ring: nobody dies here, so all fifty stay for the whole run.
+        // Shots that miss the hero fly on into the ring: nobody dies here, so all of them stay for the whole run.
         var enemies = new List<Enemy>();
         CharacterManager.characterHolder!.GetComponentsInChildren(enemies);
         foreach (var enemy in enemies)
@@ -80,8 +97,7 @@ public class EnemyBenchmark
                 enemy.weapon.ammo = 0;
             }
         }
-        r.Step(WarmUp);
-        return r;
+        return enemies;
     }
 
     /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless: aiming only, then firing.</summary>

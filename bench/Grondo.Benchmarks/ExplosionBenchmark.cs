@@ -21,8 +21,8 @@ namespace Grondo.Benchmarks;
 [MemoryDiagnoser]
 public class ExplosionBenchmark
 {
-    private const int Sites = 10;
-    private const float Interval = 0.5f;
+    public const int Sites = 10;
+    public const float Interval = 0.5f;
     private const int WarmUp = 1800;
     private const int Frames = 1200;
 
@@ -55,13 +55,7 @@ public class ExplosionBenchmark
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
         ground.AddComponent<BoxCollider>();
-        for (var i = 0; i < Sites; i++)
-        {
-            var angle = i * MathF.Tau / Sites;
-            var site = new SceneObject("BlastSite" + i).AddComponent<BlastSite>();
-            site.Transform.Position = new Vector3(30f * MathF.Cos(angle), 0.2f, 30f * MathF.Sin(angle));
-            site.Build(Interval * i / Sites, Interval);
-        }
+        BlastSite.PlaceRing(Vector3.Zero, Sites, 30f, Interval);
         r.Step(WarmUp);
         return r;
     }
@@ -92,6 +86,21 @@ public sealed class BlastSite : Component
     private readonly Rigidbody[] crates = new Rigidbody[3];
     private float countdown;
     private float interval;
+
+    /// <summary>
+    /// The ring the explosion benchmark blows up: <paramref name="aCount"/> sites round <paramref name="aCentre"/>,
+    /// staggered over one <paramref name="anInterval"/> so that blasts are always running.
+    /// </summary>
+    public static void PlaceRing(Vector3 aCentre, int aCount, float aRadius, float anInterval)
+    {
+        for (var i = 0; i < aCount; i++)
+        {
+            var angle = i * MathF.Tau / aCount;
+            var site = new SceneObject("BlastSite" + i).AddComponent<BlastSite>();
+            site.Transform.Position = aCentre + new Vector3(aRadius * MathF.Cos(angle), 0.2f, aRadius * MathF.Sin(angle));
+            site.Build(anInterval * i / aCount, anInterval);
+        }
+    }
 
     public void Build(float aFirst, float anInterval)
     {

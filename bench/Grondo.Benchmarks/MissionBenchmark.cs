@@ -33,7 +33,10 @@ public class MissionBenchmark
     [GlobalCleanup]
     public void Cleanup() => run?.Dispose();
 
-    private static HeadlessRun BootHeadless()
+    private static HeadlessRun BootHeadless() => BootHeadless(Populate);
+
+    /// <summary>Mission 1 started from the real content, <paramref name="aPopulate"/> adding its load round the hero, then warmed up.</summary>
+    public static HeadlessRun BootHeadless(Action<Vector3> aPopulate)
     {
         var r = HeadlessRun.Start(StandardModules.AddTo);
         GameBootstrap.Start(null);
@@ -43,13 +46,13 @@ public class MissionBenchmark
         {
             throw new InvalidOperationException("mission 1 did not start within a minute of the start");
         }
-        Populate(Scripts.grondo!.Transform.Position);
+        aPopulate(Scripts.grondo!.Transform.Position);
         r.Step(WarmUp);
         return r;
     }
 
     /// <summary>The load of a busy mission around <paramref name="aCentre"/>, one kind per step.</summary>
-    private static void Populate(Vector3 aCentre)
+    public static void Populate(Vector3 aCentre)
     {
         AddPickUps(aCentre, PickUps);
         AddSpawners(aCentre, Spawners);

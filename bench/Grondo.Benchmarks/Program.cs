@@ -23,6 +23,8 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["hud"] = HudBenchmark.Report,
     ["enemies"] = EnemyBenchmark.Report,
     ["mission"] = MissionBenchmark.Report,
+    ["combat"] = CombatBenchmark.Report,
+    ["mission-busy"] = MissionBusyBenchmark.Report,
     ["destructibles"] = () =>
     {
         DestructiblesBenchmark.CityReport();

@@ -50,7 +50,7 @@ public sealed partial class AudioManager
     /// <summary>Ends a source: a pooled one goes back to the spares, any other is destroyed.</summary>
     private void EndSource(AudioSource source)
     {
-        if (!pooledEffects.Contains(source))
+        if (!IsKept(source))
         {
             SceneObject.Destroy(source);
             return;
@@ -68,6 +68,10 @@ public sealed partial class AudioManager
     private void Release(AudioSource source)
     {
         effectsAudioSources.Remove(source);
+        if (ReleaseObjectEffect(source))
+        {
+            return;
+        }
         if (!source.IsAlive())
         {
             pooledEffects.Remove(source);

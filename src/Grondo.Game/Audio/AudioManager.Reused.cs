@@ -42,6 +42,21 @@ public sealed partial class AudioManager
         return source;
     }
 
+    /// <summary>
+    /// Makes the kept source of <paramref name="anObject"/> now, silent, so that a pool can give every copy its source
+    /// when it is made rather than on the copy's first sound in the middle of a fight.
+    /// </summary>
+    public void PrepareReusedSource(SceneObject anObject)
+    {
+        if (anObject.IsDestroyed || KeptSourceOn(anObject) != null)
+        {
+            return;
+        }
+        var source = anObject.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        keptSources.Add(source);
+    }
+
     private AudioSource? KeptSourceOn(SceneObject anObject)
     {
         anObject.GetComponents(sourcesOnObject);

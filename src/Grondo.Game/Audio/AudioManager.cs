@@ -83,7 +83,7 @@ public sealed partial class AudioManager
         {
             return null;
         }
-        var source = anObject.AddComponent<AudioSource>();
+        var source = TakeObjectSource(anObject);
         var loop = ConfigureEffect3D(source, clip, soundSet);
         Start(source, loop);
         effectsAudioSources.Add(source);
@@ -173,7 +173,7 @@ public sealed partial class AudioManager
         }
         var pitch = MathF.Max(MathF.Abs(source.Pitch), 0.01f);
         var seconds = (loop + 1) * source.Clip.Length / pitch;
-        if (pooledEffects.Contains(source))
+        if (IsKept(source))
         {
             ScheduleRelease(source, seconds);
         }

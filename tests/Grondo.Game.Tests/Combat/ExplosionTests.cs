@@ -115,6 +115,28 @@ public sealed class ExplosionTests
     }
 
     [Fact]
+    public void EveryCopyOfAnImpactPoolHasItsPartsBeforeItsFirstUse()
+    {
+        using var world = new BlastWorld();
+        var hit = new HitData { result = true, position = new Vector3(3f, 0f, 4f) };
+        // Dust is shown on rarely hit surfaces: a copy added to on its first use would still be allocating late in a mission.
+        var pool = PoolManager.availablePools["Dust"];
+        var copies = pool.freeObjects.Count;
+        Assert.True(copies > 1);
+        for (var i = 0; i < copies; i++)
+        {
+            var next = pool.freeObjects[0];
+            var parts = next.Components.Count;
+            var effect = ImpactManager.AddImpact("Concrete", hit)!;
+            Assert.Same(next, effect);
+            Assert.Equal(parts, effect.Components.Count);
+            Assert.Single(effect.GetComponents<Engine.Audio.AudioSource>());
+            Assert.True(effect.GetComponent<DestroyOnParticlesDone>()!.Enabled);
+        }
+        Assert.Equal(copies, pool.inUseObjects.Count);
+    }
+
+    [Fact]
     public void APooledEffectPlaysEachSoundOnTheOneSourceItKeeps()
     {
         using var world = new BlastWorld();

@@ -119,6 +119,25 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void ThreeDimensionalEffectsOverlapOnTheirObjectAndItsEndedSourcesPlayTheNextOnes()
+    {
+        var gun = new SceneObject("Gun");
+        var first = audio.PlaySFX3D("Interface/Select", gun, "Weapon")!;
+        var overlapping = audio.PlaySFX3D("Interface/Select", gun, "Weapon")!;
+        Assert.NotSame(first, overlapping);
+        Assert.True(first.IsPlaying && overlapping.IsPlaying);
+        StepGameSeconds(first.Clip!.Length + 0.1f);
+        Assert.True(Ended(first) && Ended(overlapping));
+        Assert.True(first.IsAlive() && overlapping.IsAlive());
+
+        var next = audio.PlaySFX3D("Interface/Select", gun, "Weapon")!;
+        Assert.True(next == first || next == overlapping);
+        Assert.True(next.Enabled && next.IsPlaying);
+        Assert.Contains(next, audio.effectsAudioSources);
+        Assert.Equal(2, gun.GetComponents<AudioSource>().Count);
+    }
+
+    [Fact]
     public void AllMusicGetsTheExactVolumeButOneByNameIsScaledByTheSetting()
     {
         Data.musicVolume = 0.5f;

@@ -19,6 +19,13 @@ public static class EffectPlacer
         var pool = PoolManager.CreatePool("Effects/", aPrefab, anAmount);
         pool.ignoreComponents.Add(nameof(Engine.Audio.AudioSource));
         pool.ignoreComponents.Add(nameof(DestroyOnParticlesDone));
+        // Each copy gets its parts now: a pool of a rare surface's effect would otherwise still be adding them to its
+        // copies' first uses minutes into a mission.
+        foreach (var copy in pool.freeObjects)
+        {
+            copy.AddComponent<DestroyOnParticlesDone>().Enabled = false;
+            Scripts.audioManager?.PrepareReusedSource(copy);
+        }
     }
 
     /// <summary>The effect object at <paramref name="aPosition"/>, or none when neither a pool nor a template has it.</summary>

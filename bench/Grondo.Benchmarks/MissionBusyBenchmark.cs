@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Grondo.Engine.Platform;
+using Grondo.Game.Characters;
+using Grondo.Game.Combat;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
+
+namespace Grondo.Benchmarks;
+
+/// <summary>
+/// Mission 1 of the real game at its busiest, headless: the mission benchmark's pickups and spawners, and the enemy
+/// benchmark's fifty attackers round the hero, aiming and firing (their shots hitting him, the ground and each other).
+/// Nobody can die, so the load stays the same for the whole run; 0 bytes per frame once the pools are warm.
+/// </summary>
+[MemoryDiagnoser]
+public class MissionBusyBenchmark
+{
+    private const int Enemies = 50;
+    private const int Frames = 1800;
+    private const int SettleFrames = 900;
+
+    private HeadlessRun? run;
+
+    [GlobalSetup]
+    public void Setup() => run = Boot();
+
+    [Benchmark]
+    public void Frame() => run!.Host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup() => run?.Dispose();
+
+    /// <summary>
+    /// The mission with its load, run on until the first minute's spawning, killing and kill-streak messages of the
+    /// crossfire are over and only the fight goes on.
+    /// </summary>
+    public static HeadlessRun Boot()
+    {
+        var r = MissionBenchmark.BootHeadless(Populate);
+        r.Step(SettleFrames);
+        return r;
+    }
+
+    private static void Populate(Vector3 aCentre)
+    {
+        Scripts.grondo!.characterData.godMode = true;
+        // The crossfire kills the mission's own soldiers; its goal is moved out of reach so that it keeps running.
+        MissionManager.missionData.targetAmount = int.MaxValue;
+        MissionBenchmark.Populate(aCentre);
+        EnemyBenchmark.AddEnemies(aCentre, Enemies, firing: true);
+    }
+
+    /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless.</summary>
+    public static void Report()
+    {
+        using var r = Boot();
+        var enemies = new List<Enemy>();
+        CharacterManager.characterHolder!.GetComponentsInChildren(enemies);
+        var attacking = enemies.Count(e => e.controller is CharacterEnemyInput { state: CharacterEnemyInput.States.ATTACK });
+        var shots = ProjectileManager.projectileCounter;
+        var impacts = ImpactManager.impactCounter;
+        var samples = new double[Frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            r.Host.RunFrame();
+            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(samples);
+        Console.WriteLine($"mission 1 at its busiest ({enemies.Count} enemies alive, {attacking} attacking, {(ProjectileManager.projectileCounter - shots) * 60.0 / Frames:F0} shots and {(ImpactManager.impactCounter - impacts) * 60.0 / Frames:F0} impacts a second, {PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {samples[samples.Length / 2]:F3} ms, p95 {samples[samples.Length * 95 / 100]:F3} ms, {allocated / (double)samples.Length:F2} bytes allocated per frame");
+    }
+}
