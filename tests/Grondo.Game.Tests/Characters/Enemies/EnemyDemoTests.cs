@@ -12,6 +12,8 @@ public sealed class EnemyDemoTests
     public void TheSoldiersHuntAndShootTheHeroAndHisFireBringsThemDown()
     {
         using var world = new HeroWorld(script: "3 mouse down left\n6 mouse up left\n7 quit");
+        // Shots spread by chance; a fixed draw keeps the count of soldiers brought down the same run to run.
+        Rng.Seed(3);
         GameBootstrap.Start(EnemyDemo.SceneName);
         world.Run.Step(2);
         var hero = Scripts.grondo!;
