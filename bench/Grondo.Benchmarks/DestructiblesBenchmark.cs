@@ -109,18 +109,9 @@ public class DestructiblesBenchmark
         var breakMs = watch.Elapsed.TotalMilliseconds;
         var breakBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        var samples = new double[AfterBreakFrames];
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            r.Host.RunFrame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)samples.Length;
+        var after = FrameFigures.Measure(() => r.Host.RunFrame(), AfterBreakFrames);
         var left = props.Count(p => p.SceneObject.IsAlive());
-        Array.Sort(samples);
-        Console.WriteLine($"{Props} destructibles breaking (headless): the break frame {breakMs:F2} ms and {breakBytes / 1024.0:F1} KB; then median {samples[samples.Length / 2]:F3} ms, p95 {samples[samples.Length * 95 / 100]:F3} ms, max {samples[^1]:F3} ms, {bytes:F0} bytes per frame over {samples.Length} frames ({left} still there)");
+        Console.WriteLine($"{Props} destructibles breaking (headless): the break frame {breakMs:F2} ms and {breakBytes / 1024.0:F1} KB; then median {after.MedianMs:F3} ms, p95 {after.P95Ms:F3} ms, max {after.MaxMs:F3} ms, {after.BytesPerFrame:F0} bytes per frame over {AfterBreakFrames} frames ({left} still there)");
     }
 
     /// <summary>The city's steady frame with its groups as scenery, then made destructible as a mission's set-up does.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
@@ -117,16 +116,7 @@ public class EnemyBenchmark
         {
             attacking += enemy.controller is CharacterEnemyInput { state: CharacterEnemyInput.States.ATTACK } ? 1 : 0;
         }
-        var samples = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            r.Host.RunFrame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
-        Console.WriteLine($"{enemies.Count} enemies alive ({attacking} attacking, one aim ray each a frame, {(firing ? "firing" : "guns dry")}), headless: median {samples[samples.Length / 2] / 1000:F2} ms, p95 {samples[samples.Length * 95 / 100] / 1000:F2} ms, {allocated / (double)samples.Length:F2} bytes allocated per frame");
+        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
+        Console.WriteLine($"{enemies.Count} enemies alive ({attacking} attacking, one aim ray each a frame, {(firing ? "firing" : "guns dry")}), headless: median {figures.MedianMs:F2} ms, p95 {figures.P95Ms:F2} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

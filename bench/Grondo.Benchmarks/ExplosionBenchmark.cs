@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
@@ -65,18 +64,9 @@ public class ExplosionBenchmark
     {
         using var r = Boot();
         var counter = ExplosionManager.explosionCounter;
-        var samples = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            r.Host.RunFrame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
         var blasts = ExplosionManager.explosionCounter - counter;
-        Array.Sort(samples);
-        Console.WriteLine($"10 blast sites, one blast each every {Interval} s (headless): median {samples[samples.Length / 2] / 1000:F3} ms, p95 {samples[samples.Length * 95 / 100] / 1000:F3} ms, {allocated / (double)samples.Length:F2} bytes allocated per frame ({blasts} blasts in {Frames} frames)");
+        Console.WriteLine($"10 blast sites, one blast each every {Interval} s (headless): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame ({blasts} blasts in {Frames} frames)");
     }
 }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
@@ -54,17 +53,8 @@ public class FigureBenchmark
         {
             // Long enough for the JIT's later tiers, so the figures are those of a running game.
             r.Step(3000);
-            var samples = new double[2000];
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < samples.Length; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                r.Host.RunFrame();
-                samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Array.Sort(samples);
-            Console.WriteLine($"{list.Count} animated figures, whole headless frame: median {samples[samples.Length / 2]:F1} us, p95 {samples[samples.Length * 95 / 100]:F1} us, {allocated / (double)samples.Length:F2} bytes allocated per frame");
+            var figures = FrameFigures.Measure(() => r.Host.RunFrame(), 2000);
+            Console.WriteLine($"{list.Count} animated figures, whole headless frame: median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame");
         }
     }
 }

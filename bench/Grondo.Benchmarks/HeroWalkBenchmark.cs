@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
@@ -54,19 +53,10 @@ public class HeroWalkBenchmark
     public static void Report()
     {
         using var r = BootHeadless();
-        var samples = new double[Frames];
         var start = Scripts.grondo!.Transform.Position;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            r.Host.RunFrame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
         var moved = Scripts.grondo!.Transform.Position - start;
-        Array.Sort(samples);
-        Console.WriteLine($"hero walking in the city, camera following (headless): median {samples[samples.Length / 2]:F1} us, p95 {samples[samples.Length * 95 / 100]:F1} us, {allocated / (double)samples.Length:F2} bytes allocated per frame (hero {moved.Length():F1} m from where he was)");
+        Console.WriteLine($"hero walking in the city, camera following (headless): median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame (hero {moved.Length():F1} m from where he was)");
     }
 
     /// <summary>Frames per second of the same walk in a 1280 by 720 window; needs a display.</summary>

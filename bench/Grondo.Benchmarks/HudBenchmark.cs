@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
@@ -126,16 +125,7 @@ public class HudBenchmark
 
     private static (double Median, double Bytes) Measure(Action frame)
     {
-        var samples = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            frame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
-        }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)samples.Length;
-        Array.Sort(samples);
-        return (samples[samples.Length / 2], bytes);
+        var figures = FrameFigures.Measure(frame, Frames);
+        return (figures.MedianUs, figures.BytesPerFrame);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Platform;
@@ -61,16 +60,7 @@ public class MissionBusyBenchmark
         var attacking = enemies.Count(e => e.controller is CharacterEnemyInput { state: CharacterEnemyInput.States.ATTACK });
         var shots = ProjectileManager.projectileCounter;
         var impacts = ImpactManager.impactCounter;
-        var samples = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            r.Host.RunFrame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
-        Console.WriteLine($"mission 1 at its busiest ({enemies.Count} enemies alive, {attacking} attacking, {(ProjectileManager.projectileCounter - shots) * 60.0 / Frames:F0} shots and {(ImpactManager.impactCounter - impacts) * 60.0 / Frames:F0} impacts a second, {PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {samples[samples.Length / 2]:F3} ms, p95 {samples[samples.Length * 95 / 100]:F3} ms, {allocated / (double)samples.Length:F2} bytes allocated per frame");
+        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
+        Console.WriteLine($"mission 1 at its busiest ({enemies.Count} enemies alive, {attacking} attacking, {(ProjectileManager.projectileCounter - shots) * 60.0 / Frames:F0} shots and {(ImpactManager.impactCounter - impacts) * 60.0 / Frames:F0} impacts a second, {PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

@@ -70,21 +70,12 @@ public class PhysicsStepBenchmark
     {
         using var r = PhysicsScene.Build();
         r.Step(300);
-        var samples = new double[1000];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var start = System.Diagnostics.Stopwatch.GetTimestamp();
-            r.Host.RunFrame();
-            samples[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
+        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), 1000);
         var events = 0;
         foreach (var root in Grondo.Engine.Core.World.Current.Roots)
         {
             events += root.GetComponent<PhysicsScene.ContactCounter>()?.Events ?? 0;
         }
-        Console.WriteLine($"physics step (200 boxes, 40 spring bodies, 30 controllers, 10 triggers, 500 rays): median {samples[500]:F3} ms, p95 {samples[950]:F3} ms, {allocated / (double)samples.Length:F1} bytes allocated per step, {PhysicsWorld.Current.BodyCount} bodies, {events} contact and trigger notifications");
+        Console.WriteLine($"physics step (200 boxes, 40 spring bodies, 30 controllers, 10 triggers, 500 rays): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F1} bytes allocated per step, {PhysicsWorld.Current.BodyCount} bodies, {events} contact and trigger notifications");
     }
 }

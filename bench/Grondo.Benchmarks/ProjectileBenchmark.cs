@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 
 namespace Grondo.Benchmarks;
@@ -36,18 +35,12 @@ public class ProjectileBenchmark
         {
             scene.Frame();
         }
-        var samples = new double[Frames];
         var flying = 0L;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
+        var figures = FrameFigures.Measure(() =>
         {
-            var t = Stopwatch.GetTimestamp();
             scene.Frame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
             flying += scene.InFlight;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
-        Console.WriteLine($"projectiles in flight (headless): {flying / (double)samples.Length:F0} on average, median {samples[samples.Length / 2] / 1000.0:F3} ms, p95 {samples[samples.Length * 95 / 100] / 1000.0:F3} ms, {allocated / (double)samples.Length:F2} bytes allocated per frame");
+        }, Frames);
+        Console.WriteLine($"projectiles in flight (headless): {flying / (double)Frames:F0} on average, median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace Grondo.Benchmarks;
 
@@ -9,16 +8,7 @@ public static class QuickFrameReport
     {
         using var run = FrameLoopBenchmark.Populate();
         run.Step(300);
-        var samples = new double[2000];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            run.Host.RunFrame();
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
-        Console.WriteLine($"frame loop, 10,000 objects (1,000 stepping): median {samples[samples.Length / 2]:F1} us, p95 {samples[samples.Length * 95 / 100]:F1} us, {allocated / (double)samples.Length:F2} bytes allocated per frame");
+        var figures = FrameFigures.Measure(() => run.Host.RunFrame(), 2000);
+        Console.WriteLine($"frame loop, 10,000 objects (1,000 stepping): median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }
