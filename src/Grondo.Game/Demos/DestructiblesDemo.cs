@@ -1,9 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
-using Grondo.Engine.Resources;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 using static Grondo.Game.Demos.SceneKit;
 
 namespace Grondo.Game.Demos;
@@ -19,7 +17,7 @@ public static class DestructiblesDemo
 
     public static void Build()
     {
-        LoadStartUpData();
+        SceneKit.LoadGameData();
         RenderSettings.AmbientColor = new Color(0.42f, 0.45f, 0.5f);
         RenderSettings.Fog = true;
         RenderSettings.FogColor = new Color(0.74f, 0.8f, 0.86f);
@@ -55,18 +53,4 @@ public static class DestructiblesDemo
         }
     }
 
-    private static void LoadStartUpData()
-    {
-        if (Data.Shared.ContainsKey("Destructibles"))
-        {
-            return;
-        }
-        var globals = Assets.Load<TextAsset>("Globals") ?? throw new DataException("The globals text is missing", "content/Globals.txt");
-        var shared = Assets.Load<TextAsset>("SharedData") ?? throw new DataException("The shared data text is missing", "content/SharedData.txt");
-        Data.Initialize(globals.Text, shared.Text, globals.Path, shared.Path);
-        if (Scripts.audioManager == null)
-        {
-            Scripts.Initialize();
-        }
-    }
 }

@@ -2,13 +2,11 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
-using Grondo.Engine.Resources;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
-using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Demos;
 
@@ -25,7 +23,7 @@ public static class EnemyDemo
 
     public static void Build()
     {
-        LoadStartUpData();
+        SceneKit.LoadGameData();
         Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(160f, 1f, 160f), new Color(0.4f, 0.48f, 0.34f));
         Block("CoverA", new Vector3(-6f, 0.6f, 6f), new Vector3(3f, 1.2f, 0.6f), Concrete);
         Block("CoverB", new Vector3(7f, 0.6f, 12f), new Vector3(3f, 1.2f, 0.6f), Concrete);
@@ -87,21 +85,6 @@ public static class EnemyDemo
         var o = new SceneObject(kind + "Spawner");
         o.Transform.SetPositionAndRotation(spawner, MathX.LookRotation(MathX.SafeNormalize(spot - spawner)));
         CharacterManager.AddCharacter(kind, CharacterManager.CONTROLLER.AI, new SpawnData { gameObject = o, position = spot, rotation = o.Transform.Rotation });
-    }
-
-    private static void LoadStartUpData()
-    {
-        if (Data.Shared.ContainsKey("CharactersAIData"))
-        {
-            return;
-        }
-        var globals = Assets.Load<TextAsset>("Globals") ?? throw new DataException("The globals text is missing", "content/Globals.txt");
-        var shared = Assets.Load<TextAsset>("SharedData") ?? throw new DataException("The shared data text is missing", "content/SharedData.txt");
-        Data.Initialize(globals.Text, shared.Text, globals.Path, shared.Path);
-        if (Scripts.audioManager == null)
-        {
-            Scripts.Initialize();
-        }
     }
 
     private static void Block(string name, Vector3 position, Vector3 size, Color color)

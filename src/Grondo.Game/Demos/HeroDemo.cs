@@ -2,12 +2,10 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
-using Grondo.Engine.Resources;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Demos;
 
@@ -24,7 +22,7 @@ public static class HeroDemo
 
     public static void Build()
     {
-        LoadStartUpData();
+        SceneKit.LoadGameData();
         Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), new Color(0.36f, 0.5f, 0.32f));
         Block("Ledge", new Vector3(-6f, 1f, 4f), new Vector3(4f, 2f, 4f), Concrete);
         Building(new Vector3(8f, 0f, 8f));
@@ -59,22 +57,6 @@ public static class HeroDemo
         // As in a mission: the pointer is locked to the window, so the view turns only with the mouse's own motion.
         CursorManager.SetCursor(false);
         hero.AllowInput(true);
-    }
-
-    /// <summary>The settings and shared data, read as the start-up does; once per run.</summary>
-    private static void LoadStartUpData()
-    {
-        if (Data.Shared.ContainsKey("Characters"))
-        {
-            return;
-        }
-        var globals = Assets.Load<TextAsset>("Globals") ?? throw new DataException("The globals text is missing", "content/Globals.txt");
-        var shared = Assets.Load<TextAsset>("SharedData") ?? throw new DataException("The shared data text is missing", "content/SharedData.txt");
-        Data.Initialize(globals.Text, shared.Text, globals.Path, shared.Path);
-        if (Scripts.audioManager == null)
-        {
-            Scripts.Initialize();
-        }
     }
 
     /// <summary>A house of two storeys with a flat roof and a stair of 0.25-high steps up its side.</summary>

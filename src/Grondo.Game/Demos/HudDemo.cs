@@ -32,7 +32,8 @@ public static class HudDemo
     /// <summary>Builds the scene with one stand-in target at each offset from the spawn (the benchmark asks for more).</summary>
     public static void Build(IReadOnlyList<Vector3> targetOffsets)
     {
-        LoadStartUpData();
+        SceneKit.LoadGameData();
+        VoLocalization.language = "English (US)";
         GameData.mission = 1;
         Instantiate("City/City", "City");
         Instantiate("Cameras/Sky", "Sky");
@@ -45,21 +46,6 @@ public static class HudDemo
         PlaceTargets(targetOffsets);
         new SceneObject("HudDemoDriver").AddComponent<HudDemoDriver>();
         gamePanel?.SetActive(true);
-    }
-
-    private static void LoadStartUpData()
-    {
-        if (!Data.Shared.ContainsKey("Characters"))
-        {
-            var globals = Assets.Load<TextAsset>("Globals") ?? throw new DataException("The globals text is missing", "content/Globals.txt");
-            var shared = Assets.Load<TextAsset>("SharedData") ?? throw new DataException("The shared data text is missing", "content/SharedData.txt");
-            Data.Initialize(globals.Text, shared.Text, globals.Path, shared.Path);
-        }
-        if (Scripts.audioManager == null)
-        {
-            Scripts.Initialize();
-        }
-        VoLocalization.language = "English (US)";
     }
 
     private static void Instantiate(string aPath, string aName)

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
+using Grondo.Engine.Resources;
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Demos;
 
@@ -44,5 +47,23 @@ public static class SceneKit
         camera.FieldOfView = fieldOfView;
         camera.FarClip = 600f;
         return camera;
+    }
+
+    /// <summary>
+    /// The settings and shared data, read as the start-up does, and the long-lived managers; once per run, so a demo
+    /// booted straight from the command line has what the game would have loaded first.
+    /// </summary>
+    public static void LoadGameData()
+    {
+        if (!Data.Shared.ContainsKey("Characters"))
+        {
+            var globals = Assets.Load<TextAsset>("Globals") ?? throw new DataException("The globals text is missing", "content/Globals.txt");
+            var shared = Assets.Load<TextAsset>("SharedData") ?? throw new DataException("The shared data text is missing", "content/SharedData.txt");
+            Data.Initialize(globals.Text, shared.Text, globals.Path, shared.Path);
+        }
+        if (Scripts.audioManager == null)
+        {
+            Scripts.Initialize();
+        }
     }
 }
