@@ -4,8 +4,9 @@ using Grondo.Engine.Particles;
 namespace Grondo.Engine.Rendering;
 
 /// <summary>
-/// Decides what a camera draws: the camera's culling mask, the per-layer distances (to the centre of a renderer's box,
-/// to the nearest point of a batch's box), and the view volume. Opaque surfaces go nearest first in depth bands, grouped
+/// Decides what a camera draws: the camera's culling mask, the per-layer distances (to the nearest point of a renderer's
+/// or a batch's box, so a wide mesh such as the map's building footprints stays drawn wherever the camera stands over
+/// it), and the view volume. Opaque surfaces go nearest first in depth bands, grouped
 /// by material within a band; transparent ones and particle systems are sorted farthest first.
 /// </summary>
 internal static class SceneCuller
@@ -74,8 +75,7 @@ internal static class SceneCuller
             return;
         }
         var bounds = r.Bounds;
-        var distance = System.Numerics.Vector3.Distance(bounds.Center, eye);
-        if (distance > view.Camera.CullDistance(layer))
+        if (bounds.DistanceTo(eye) > view.Camera.CullDistance(layer))
         {
             view.CulledByDistance++;
         }
@@ -85,6 +85,8 @@ internal static class SceneCuller
         }
         else
         {
+            // Sorting and detail go by the centre, as the draw order of small renderers always has.
+            var distance = System.Numerics.Vector3.Distance(bounds.Center, eye);
             var mesh = distance > lowDetailDistance ? r.LowDetailMesh : r.SharedMesh;
             Add(view, new DrawItem(mesh, r.Material, r.Transform.LocalToWorldMatrix, distance, r, null));
         }

@@ -68,6 +68,19 @@ public sealed class CullingTests : RenderFixture
     }
 
     [Fact]
+    public void AWideMeshIsDrawnWhereverTheCameraStandsOverItThoughItsCentreIsFarBeyondTheCullDistance()
+    {
+        var camera = MakeCamera(new Vector3(380, 20, 0), new Vector3(380, 0, 1));
+        camera.FarClip = 100f;
+        var wide = MakeShape(Vector3.Zero);
+        wide.Transform.LocalScale = new Vector3(800, 1, 800);
+
+        Run.Step();
+
+        Assert.True(ViewOf(camera).Draws(wide));
+    }
+
+    [Fact]
     public void DisabledRenderersAndInactiveObjectsAreNotDrawnAndTransparentOnesComeFarthestFirst()
     {
         var camera = MakeCamera(Vector3.Zero, new Vector3(0, 0, 1));
