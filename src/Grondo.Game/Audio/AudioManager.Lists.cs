@@ -23,6 +23,9 @@ public sealed partial class AudioManager
         }
     }
 
+    /// <summary>Raised after the mute key switched the sound, so a settings screen on show can mark the new state.</summary>
+    public event Action? MuteToggled;
+
     private void ToggleMuteAll()
     {
         Data.muteAllSound = !Data.muteAllSound;
@@ -31,6 +34,7 @@ public sealed partial class AudioManager
         MuteSFX(!on);
         Data.music = on;
         MuteMusic(!on);
+        MuteToggled?.Invoke();
         UserData.Save();
     }
 

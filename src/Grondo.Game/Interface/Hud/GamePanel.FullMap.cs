@@ -5,10 +5,11 @@ using Grondo.Game.Core;
 
 namespace Grondo.Game.Interface.Hud;
 
-// The full map: the map key swaps the minimap for a large north-up view of the streets round the hero.
+// The full map: the map button (N, or Back on a pad) swaps the minimap for a large north-up view of the streets round
+// the hero. It has a button of its own because M is the mute key.
 public sealed partial class GamePanel
 {
-    public const Key FullMapKey = Key.M;
+    public const string FullMapButton = "Map";
 
     private static bool FullMapShown => Scripts.map is { fullMapShown: true };
 
@@ -16,7 +17,7 @@ public sealed partial class GamePanel
 
     private void UpdateFullMap()
     {
-        if (Input.GetKeyDown(FullMapKey))
+        if (Input.GetButtonDown(FullMapButton))
         {
             ShowFullMap(!FullMapShown);
         }

@@ -86,7 +86,10 @@ public sealed class OptionsPanel : Component
         }
     }
 
-    /// <summary>The icon shows the atlas sprite and, for want of one, the name as its caption ("Caption" beside it).</summary>
+    /// <summary>
+    /// The icon shows the atlas sprite, and the button's "Label" says the state in words. The label's localizer gets the
+    /// new key, so a later change of language keeps the state instead of going back to the layout's first text.
+    /// </summary>
     private void SetIcon(Image? icon, string spriteName)
     {
         if (icon == null || (shownIcons.TryGetValue(icon, out var shown) && shown == spriteName))
@@ -99,10 +102,12 @@ public sealed class OptionsPanel : Component
         {
             icon.Sprite = sprite;
         }
-        var caption = GenericFunctionsScript.FindChildSimple(icon.SceneObject.Parent, "Caption")?.GetComponent<Text>();
-        if (caption != null)
+        var label = GenericFunctionsScript.FindChildSimple(icon.SceneObject.Parent, "Label");
+        var localizer = label?.GetComponent<VoLocalize>();
+        if (localizer != null)
         {
-            caption.Value = VoLocalization.Get("Options" + spriteName + "Text");
+            localizer.Key = "Options" + spriteName + "Text";
+            localizer.LoadKey();
         }
     }
 

@@ -51,7 +51,22 @@ public sealed partial class SettingsPanel : Component
         mouseSensitivity ??= Find("MouseSensitivity");
     }
 
-    protected override void OnEnable() => ResetPanel();
+    protected override void OnEnable()
+    {
+        ResetPanel();
+        if (Scripts.audioManager != null)
+        {
+            Scripts.audioManager.MuteToggled += ResetPanel;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (Scripts.audioManager != null)
+        {
+            Scripts.audioManager.MuteToggled -= ResetPanel;
+        }
+    }
 
     /// <summary>Marks the button of every group that matches the current settings.</summary>
     public void ResetPanel()
