@@ -91,10 +91,6 @@ def backdrop():
     return image("Background", PANEL, anchor=STRETCH)
 
 
-def branding():
-    return button("BrandingButton", "BrandingText", (24, 20), (300, 40), 18, ([0, 0], [0, 0]), (0, 0), color="#26344a")
-
-
 def header(key, y=-36, font=44):
     return text("Header", key, pos=(0, y), size=(1000, 60), font=font, color=ACCENT, anchor=([0.5, 1], [0.5, 1]),
                 pivot=(0.5, 1), shadow=True)
@@ -113,21 +109,16 @@ def menu_panel():
     return panel("MenuPanel", [{"type": "MenuPanel"}], [
         text("QuorvaneGamesPresents", "MenuPresentsText", pos=(0, -70), size=(900, 36), font=26, color="#cfd8e3",
              anchor=top, shadow=True),
-        text("Grondo", "MenuTitleText", pos=(-70, -110), size=(620, 140), font=132, color=ACCENT, anchor=top,
+        text("Grondo", "MenuTitleText", pos=(0, -110), size=(620, 140), font=132, color=ACCENT, anchor=top,
              pivot=(0.5, 1), shadow=True),
-        text("Two", value="2", pos=(250, -96), size=(160, 160), font=160, color=RED, anchor=top, pivot=(0.5, 1),
-             shadow=True),
         text("TitleSubtitle", "MenuSubtitleText", pos=(0, -276), size=(900, 44), font=32, anchor=top, shadow=True),
         button("PlayButton", "PlayText", (0, -20), (340, 74), 36),
         button("ShopButton", "ShopText", (290, -20), (200, 60), 26),
         button("CreditsButton", "CreditsText", (-230, -120), (210, 54), 24),
         button("AchievementsButton", "AchievementsText", (0, -120), (210, 54), 24),
         button("QuitApplicationButton", "QuitText", (230, -120), (210, 54), 24),
-        button("MoreGamesButton", "MoreGamesText", (0, -190), (210, 50), 22, color="#2c3d55"),
         button("MenuSkipButton", "MenuSkipText", (-24, 24), (170, 46), 22, ([1, 0], [1, 0]), (1, 0)),
-        # The options strip runs along the bottom left beside the menu: the link goes right, the small print above it.
-        button("BrandingButton", "BrandingText", (-24, 20), (300, 40), 18, ([1, 0], [1, 0]), (1, 0), color="#26344a"),
-        image("BrandingBadge", WHITE, (-24, 68), (40, 40), ([1, 0], [1, 0]), (1, 0)),
+        # The options strip runs along the bottom left beside the menu, the small print above it.
         text("SmallPrint", "SmallPrintText", pos=(0, 72), size=(700, 28), font=16, color=GREY,
              anchor=([0.5, 0], [0.5, 0]), pivot=(0.5, 0)),
     ], active=True)
@@ -229,7 +220,6 @@ def shop_panel():
         info,
         warning,
         cash,
-        branding(),
         button("ShopBackButton", "BackText", (0, 26), (240, 54), 24, ([0.5, 0], [0.5, 0]), (0.5, 0)),
     ])
 
@@ -267,7 +257,6 @@ def results_panel():
         button("ContinueButton", "ContinueText", (150, -230), (260, 60), 24),
         button("SubmitButton", "SubmitText", (0, -300), (260, 44), 20),
         button("EndGameButton", "EndGameText", (0, -230), (320, 64), 26),
-        branding(),
     ])
 
 
@@ -279,7 +268,6 @@ def game_over_panel():
         text("Comment", pos=(0, 40), size=(900, 44), font=28, color="#f0d0c8", shadow=True),
         button("QuitButton", "QuitMissionText", (-150, -120), (260, 60), 24),
         button("RetryButton", "RetryText", (150, -120), (260, 60), 24),
-        branding(),
     ])
 
 
@@ -291,7 +279,6 @@ def end_game_panel():
         text("Comment", pos=(0, -110), size=(900, 44), font=26, color=ACCENT, shadow=True,
              extra=[{"type": "VoTweenAlpha", "from": 0.0, "to": 1.0, "duration": 1.5}]),
         button("EndGameBackButton", "BackText", (0, 26), (240, 54), 24, ([0.5, 0], [0.5, 0]), (0.5, 0)),
-        branding(),
     ])
 
 

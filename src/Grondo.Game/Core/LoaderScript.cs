@@ -66,11 +66,6 @@ public sealed class LoaderScript : Component
     public void OnButton(string aButtonName)
     {
         Log.Info("[LoaderScript] OnButton received: " + aButtonName);
-        if (aButtonName == "BrandingButton")
-        {
-            OpenURL("BrandingURL");
-            Scripts.audioManager?.PlaySFX("Interface/Select");
-        }
     }
 
     /// <summary>Opens a link, or the link a localization key names (a name without "."), when links are allowed.</summary>

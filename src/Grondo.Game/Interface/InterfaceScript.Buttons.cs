@@ -59,9 +59,6 @@ public partial class InterfaceScript
                 PlaySFX("Interface/Select");
                 Application.Quit();
                 break;
-            case "SplashButton": Link("BrandingSplashURL"); break;
-            case "BrandingButton": Link("BrandingURL"); break;
-            case "MoreGamesButton": Link("MoreGamesURL"); break;
             default: return false;
         }
         return true;
@@ -122,12 +119,6 @@ public partial class InterfaceScript
     {
         Show(panel, false);
         BackToMenu();
-    }
-
-    private void Link(string key)
-    {
-        OpenURL(key);
-        PlaySFX("Interface/Select");
     }
 
     /// <summary>Without an advertising service there is no rewarded video: the button and the cash line only go away.</summary>

@@ -12,9 +12,9 @@ public sealed class OpenUrlTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void OnlyAbsoluteWebLinksReachTheBrowserAndALinkNameIsLocalized()
+    public void OnlyAbsoluteWebLinksReachTheBrowser()
     {
-        LoaderScript.OpenURL("BrandingURL");
+        LoaderScript.OpenURL("https://grondo.example.com/");
         LoaderScript.OpenURL("javascript:alert(1)");
         LoaderScript.OpenURL("file:///etc/passwd");
         LoaderScript.OpenURL("https://grondo.example.com/shop?item=1 && rm -rf");

@@ -18,7 +18,7 @@ public sealed class EndPanelsTests : IDisposable
         var panel = world.Panel("GameOverPanel");
         Assert.Equal(["Background", "Filter", "Header"], Visible(panel));
         world.StepGameSeconds(2.6f);
-        Assert.Equal(["Background", "Filter", "Header", "Comment", "QuitButton", "RetryButton", "BrandingButton"], Visible(panel));
+        Assert.Equal(["Background", "Filter", "Header", "Comment", "QuitButton", "RetryButton"], Visible(panel));
         var comment = Part(panel, "Comment").GetComponent<Text>()!.Value;
         Assert.Contains(comment, Enumerable.Range(1, 5).Select(n => VoLocalization.Get("GameOverComment" + n + "Text")));
         Assert.Same(Part(panel, "RetryButton"), EventSystem.Current!.Selected);

@@ -6,7 +6,7 @@ namespace Grondo.Game.Tests.Menus;
 
 public sealed class MenuPanelTests
 {
-    private static readonly string[] Title = ["QuorvaneGamesPresents", "Grondo", "Two", "TitleSubtitle", "PlayButton"];
+    private static readonly string[] Title = ["QuorvaneGamesPresents", "Grondo", "TitleSubtitle", "PlayButton"];
 
     [Fact]
     public void TheIntroBuildsTheTitleThenTheMenuAndIsSeenOncePerRun()
@@ -17,7 +17,7 @@ public sealed class MenuPanelTests
         Assert.True(Shown(panel, "MenuSkipButton"));
         Assert.All(Title, p => Assert.False(Shown(panel, p)));
         world.StepGameSeconds(5.2f);
-        Assert.Equal([true, true, false, false, false], Title.Select(p => Shown(panel, p)));
+        Assert.Equal([true, true, false, false], Title.Select(p => Shown(panel, p)));
         Assert.False(world.Interface.optionsPanel!.ActiveSelf);
         world.StepGameSeconds(5.5f);
         Assert.All(Title, p => Assert.True(Shown(panel, p)));
@@ -25,7 +25,7 @@ public sealed class MenuPanelTests
         Assert.False(Shown(panel, "MenuSkipButton"));
         Assert.Same(Part(panel, "PlayButton"), EventSystem.Current!.Selected);
         Assert.True(GameData.skipMenuPanelSequence);
-        Assert.Equal(2, world.Sounds().Count(s => s == "MagnumFire"));
+        Assert.Equal(1, world.Sounds().Count(s => s == "MagnumFire"));
     }
 
     [Fact]
@@ -35,7 +35,6 @@ public sealed class MenuPanelTests
         var panel = world.Panel("MenuPanel");
         world.StepGameSeconds(1.2f);
         Assert.All(Title, p => Assert.True(Shown(panel, p)));
-        Assert.True(Shown(panel, "MoreGamesButton"));
         Assert.False(Shown(panel, "MenuSkipButton"));
         Assert.Same(Part(panel, "PlayButton"), EventSystem.Current!.Selected);
         world.StepGameSeconds(12f);
@@ -44,8 +43,8 @@ public sealed class MenuPanelTests
 
     [Theory]
     [InlineData(false, "QuitApplicationButton")]
-    [InlineData(true, "MoreGamesButton")]
-    public void ASecondVisitSkipsAtOnceAndTheQuitButtonIsOnlyOnDesktops(bool mobile, string right)
+    [InlineData(true, null)]
+    public void ASecondVisitSkipsAtOnceAndTheQuitButtonIsOnlyOnDesktops(bool mobile, string? right)
     {
         using var world = new MenuWorld(["MenuPanel"]);
         GameData.skipMenuPanelSequence = true;
@@ -56,8 +55,8 @@ public sealed class MenuPanelTests
         Assert.Equal(!mobile, Shown(panel, "QuitApplicationButton"));
         var achievements = Part(panel, "AchievementsButton").GetComponent<Button>()!;
         Assert.Equal(NavigationMode.Explicit, achievements.Navigation);
-        Assert.Same(Part(panel, right).GetComponent<Button>(), achievements.SelectOnRight);
+        Assert.Same(right == null ? null : Part(panel, right).GetComponent<Button>(), achievements.SelectOnRight);
         Assert.Same(Part(panel, "PlayButton").GetComponent<Button>(), achievements.SelectOnUp);
-        Assert.Same(Part(panel, right).GetComponent<Button>(), Part(panel, "ShopButton").GetComponent<Button>()!.SelectOnDown);
+        Assert.Same(right == null ? null : Part(panel, right).GetComponent<Button>(), Part(panel, "ShopButton").GetComponent<Button>()!.SelectOnDown);
     }
 }

@@ -12,7 +12,6 @@ public sealed partial class GamePanel
     private void FindElements()
     {
         var root = SceneObject;
-        brandingButton ??= GenericFunctionsScript.FindChildSimple(root, "BrandingButton");
         controls ??= GenericFunctionsScript.FindChildSimple(root, "Controls");
         weapon ??= GenericFunctionsScript.FindChildSimple(root, "Weapon");
         crosshair ??= GenericFunctionsScript.FindChildSimple(root, "Crosshair");

@@ -133,7 +133,6 @@ public sealed partial class GamePanel
         SetShown(hit, state);
         SetShown(minimap, state && !FullMapShown);
         SetShown(fullMap, state && FullMapShown);
-        SetShown(brandingButton, state);
         if (!GameData.mobile)
         {
             return;

@@ -36,7 +36,6 @@ public sealed partial class GamePanel : Component
         Turret = 3,
     }
 
-    public SceneObject? brandingButton;
     public bool gamePanelSequenceInProgress;
     public SceneObject? controls;
 

@@ -12,7 +12,6 @@ public sealed class EndGamePanel : Component
     public const int CommentCount = 5;
 
     public SceneObject? background;
-    public SceneObject? brandingButton;
     public SceneObject? header;
     public SceneObject? content;
     public SceneObject? comment;
@@ -24,7 +23,6 @@ public sealed class EndGamePanel : Component
     protected override void Awake()
     {
         background ??= PanelKit.Part(SceneObject, "Background");
-        brandingButton ??= PanelKit.Part(SceneObject, "BrandingButton");
         header ??= PanelKit.Part(SceneObject, "Header");
         content ??= PanelKit.Part(SceneObject, "Content");
         comment ??= PanelKit.Part(SceneObject, "Comment");
@@ -51,7 +49,6 @@ public sealed class EndGamePanel : Component
         yield return Wait.Seconds(3f);
         StartCoroutine(CommentSequence());
         yield return Wait.Seconds(6f);
-        PanelKit.Show(brandingButton);
         PanelKit.Show(endGameBackButton);
         PanelKit.Select(endGameBackButton);
         Log.Info("[EndGamePanel] EndGameSequence ended.");

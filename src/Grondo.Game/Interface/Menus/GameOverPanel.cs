@@ -8,7 +8,6 @@ public sealed class GameOverPanel : Component
 {
     public SceneObject? background;
     public SceneObject? filter;
-    public SceneObject? brandingButton;
     public SceneObject? header;
     public SceneObject? comment;
     public SceneObject? quitButton;
@@ -18,7 +17,6 @@ public sealed class GameOverPanel : Component
     {
         background ??= PanelKit.Part(SceneObject, "Background");
         filter ??= PanelKit.Part(SceneObject, "Filter");
-        brandingButton ??= PanelKit.Part(SceneObject, "BrandingButton");
         header ??= PanelKit.Part(SceneObject, "Header");
         comment ??= PanelKit.Part(SceneObject, "Comment");
         quitButton ??= PanelKit.Part(SceneObject, "QuitButton");
@@ -44,7 +42,6 @@ public sealed class GameOverPanel : Component
         PanelKit.SetText(comment, VoLocalization.Get("GameOverComment" + ResultsRules.CommentNumber() + "Text"));
         PanelKit.Sound("Interface/UnEquip");
         yield return Wait.Seconds(1f);
-        PanelKit.Show(brandingButton);
         PanelKit.Show(quitButton);
         PanelKit.Show(retryButton);
         PanelKit.Select(retryButton);

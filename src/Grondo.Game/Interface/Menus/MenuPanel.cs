@@ -14,17 +14,13 @@ namespace Grondo.Game.Interface.Menus;
 /// </summary>
 public sealed class MenuPanel : Component
 {
-    public SceneObject? brandingButton;
-    public SceneObject? brandingBadge;
     public SceneObject? quorvaneGamesPresents;
     public SceneObject? grondo;
-    public SceneObject? two;
     public SceneObject? titleSubtitle;
     public SceneObject? smallPrint;
     public SceneObject? shopButton;
     public SceneObject? achievementsButton;
     public SceneObject? creditsButton;
-    public SceneObject? moreGamesButton;
     public SceneObject? playButton;
     public SceneObject? menuSkipButton;
     public SceneObject? quitApplicationButton;
@@ -33,17 +29,13 @@ public sealed class MenuPanel : Component
 
     protected override void Awake()
     {
-        brandingButton ??= PanelKit.Part(SceneObject, "BrandingButton");
-        brandingBadge ??= PanelKit.Part(SceneObject, "BrandingBadge");
         quorvaneGamesPresents ??= PanelKit.Part(SceneObject, "QuorvaneGamesPresents");
         grondo ??= PanelKit.Part(SceneObject, "Grondo");
-        two ??= PanelKit.Part(SceneObject, "Two");
         titleSubtitle ??= PanelKit.Part(SceneObject, "TitleSubtitle");
         smallPrint ??= PanelKit.Part(SceneObject, "SmallPrint");
         shopButton ??= PanelKit.Part(SceneObject, "ShopButton");
         achievementsButton ??= PanelKit.Part(SceneObject, "AchievementsButton");
         creditsButton ??= PanelKit.Part(SceneObject, "CreditsButton");
-        moreGamesButton ??= PanelKit.Part(SceneObject, "MoreGamesButton");
         playButton ??= PanelKit.Part(SceneObject, "PlayButton");
         menuSkipButton ??= PanelKit.Part(SceneObject, "MenuSkipButton");
         quitApplicationButton ??= PanelKit.Part(SceneObject, "QuitApplicationButton");
@@ -52,11 +44,6 @@ public sealed class MenuPanel : Component
     protected override void Start()
     {
         PanelKit.StopAllSound();
-        var badge = brandingBadge?.GetComponent<Image>();
-        if (badge != null && badge.Sprite == null)
-        {
-            badge.Enabled = false;
-        }
         PanelKit.HideChildren(SceneObject);
         sequence = StartCoroutine(MenuPanelSequence());
     }
@@ -92,8 +79,6 @@ public sealed class MenuPanel : Component
         yield return Wait.Seconds(2.5f);
         Hit(grondo, 2f, "FadeWhiteShort", "Weapons/MagnumFire");
         yield return Wait.Seconds(0.5f);
-        Hit(two, 2f, "FadeWhiteShort", "Weapons/MagnumFire");
-        yield return Wait.Seconds(0.5f);
         PanelKit.Sound("Interface/PickUpAmmo");
         yield return Wait.Seconds(1.5f);
         Hit(titleSubtitle, 3f, "FadeWhiteFlash", "Weapons/FiftyCaliberFire");
@@ -101,7 +86,7 @@ public sealed class MenuPanel : Component
         yield return Wait.Seconds(2.5f);
         PanelKit.Show(playButton);
         PanelKit.Select(playButton);
-        ShowMenu(moreGames: false);
+        ShowMenu();
         PanelKit.Hide(menuSkipButton);
         GameData.skipMenuPanelSequence = true;
         sequence = null;
@@ -139,24 +124,17 @@ public sealed class MenuPanel : Component
         PanelKit.Sound("Effects/JetPackIgnition");
         PanelKit.Show(quorvaneGamesPresents);
         PanelKit.Show(grondo);
-        PanelKit.Show(two);
         PanelKit.Show(titleSubtitle);
         PanelKit.Show(playButton);
         PanelKit.Select(playButton);
-        ShowMenu(moreGames: true);
+        ShowMenu();
         GameData.skipMenuPanelSequence = true;
     }
 
-    private void ShowMenu(bool moreGames)
+    private void ShowMenu()
     {
-        PanelKit.Show(brandingButton);
-        PanelKit.Show(brandingBadge);
         PanelKit.Show(creditsButton);
         PanelKit.Show(achievementsButton);
-        if (moreGames)
-        {
-            PanelKit.Show(moreGamesButton);
-        }
         PanelKit.Show(shopButton);
         PanelKit.Show(smallPrint);
         PanelKit.Show(Scripts.interfaceScript?.optionsPanel);
@@ -168,8 +146,7 @@ public sealed class MenuPanel : Component
     {
         var desktop = !GameData.mobile;
         PanelKit.Show(quitApplicationButton, desktop);
-        PanelKit.Show(moreGamesButton);
-        var quitOrMore = desktop ? quitApplicationButton : moreGamesButton;
+        var quit = desktop ? quitApplicationButton : null;
         var achievements = Selectable(achievementsButton);
         if (achievements != null)
         {
@@ -177,14 +154,14 @@ public sealed class MenuPanel : Component
             achievements.SelectOnUp = Selectable(playButton);
             achievements.SelectOnDown = null;
             achievements.SelectOnLeft = Selectable(creditsButton);
-            achievements.SelectOnRight = Selectable(quitOrMore);
+            achievements.SelectOnRight = Selectable(quit);
         }
         var shop = Selectable(shopButton);
         if (shop != null)
         {
             shop.Navigation = NavigationMode.Explicit;
             shop.SelectOnUp = Selectable(PanelKit.Part(Scripts.interfaceScript?.optionsPanel, "SettingsButton"));
-            shop.SelectOnDown = Selectable(quitOrMore);
+            shop.SelectOnDown = Selectable(quit);
             shop.SelectOnLeft = Selectable(playButton);
             shop.SelectOnRight = null;
         }

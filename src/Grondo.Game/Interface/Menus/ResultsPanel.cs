@@ -16,7 +16,6 @@ public sealed class ResultsPanel : Component
     private static readonly Color Missed = new(0.55f, 0.55f, 0.58f);
 
     public SceneObject? filter;
-    public SceneObject? brandingButton;
     public SceneObject? cash;
     public SceneObject? time;
     public SceneObject? timeValueText;
@@ -33,7 +32,6 @@ public sealed class ResultsPanel : Component
     protected override void Awake()
     {
         filter ??= PanelKit.Part(SceneObject, "Filter");
-        brandingButton ??= PanelKit.Part(SceneObject, "BrandingButton");
         cash ??= PanelKit.Part(SceneObject, "Cash");
         time ??= PanelKit.Part(SceneObject, "Time");
         header ??= PanelKit.Part(SceneObject, "Header");
@@ -98,7 +96,6 @@ public sealed class ResultsPanel : Component
 
     private void ShowButtons(MissionData record)
     {
-        PanelKit.Show(brandingButton);
         PanelKit.Hide(submitButton);
         var last = ResultsRules.IsLastMission(record, GameData.loopMissionsAt);
         PanelKit.Show(endGameButton, last);

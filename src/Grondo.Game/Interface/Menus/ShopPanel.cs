@@ -20,7 +20,6 @@ public sealed class ShopPanel : Component
     private static readonly float[] RowY = [146f, 42f, -58f];
 
     public SceneObject? background;
-    public SceneObject? brandingButton;
     public SceneObject? header;
     public SceneObject? shopItemPrefab;
     public SceneObject? shopItems;
@@ -41,7 +40,6 @@ public sealed class ShopPanel : Component
     protected override void Awake()
     {
         background ??= PanelKit.Part(SceneObject, "Background");
-        brandingButton ??= PanelKit.Part(SceneObject, "BrandingButton");
         header ??= PanelKit.Part(SceneObject, "Header");
         shopItems ??= PanelKit.Part(SceneObject, "ShopItems");
         shopBackButton ??= PanelKit.Part(SceneObject, "ShopBackButton");
@@ -88,7 +86,6 @@ public sealed class ShopPanel : Component
         PanelKit.Show(cash);
         UpdateCash();
         yield return Wait.Seconds(0.1f);
-        PanelKit.Show(brandingButton);
         PanelKit.Show(shopBackButton);
         Log.Info("ShopPanelSequence done!");
     }

@@ -97,15 +97,15 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void LinkButtonsOpenOnlyWebLinksAndNothingWhenLinksAreOff()
+    public void TheInterfaceOpensOnlyWebLinksAndNothingWhenLinksAreOff()
     {
         using var run = InterfaceRun.Start();
-        run.UI.OnButton("BrandingButton");
+        run.UI.OpenURL("https://grondo.example.com/");
         run.UI.OpenURL("file.exe");
         run.UI.OpenURL("https://grondo.example.com/news");
         Assert.Equal(["https://grondo.example.com/", "https://grondo.example.com/news"], run.Game.Run.Platform.OpenedUrls);
         Data.clickLinks = false;
-        run.UI.OnButton("SplashButton");
+        run.UI.OpenURL("https://grondo.example.com/later");
         Assert.Equal(2, run.Game.Run.Platform.OpenedUrls.Count);
         Assert.Contains("[InterfaceScript] OpenURL called. Globals ClickLinks was false!", run.Game.Messages);
     }
