@@ -1,5 +1,6 @@
 using System.Collections;
 using Grondo.Engine.Core;
+using Grondo.Engine.Input;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
@@ -14,7 +15,14 @@ public sealed partial class GamePanel
 
     private static readonly Color OpenGoalColor = new(0.62f, 0.62f, 0.62f);
 
-    /// <summary>Get ready (1 s), the mission card (3.5 s), a gap (0.5 s), get ready again (2 s), then "GO" and the start.</summary>
+    /// <summary>How long "GO" stays up once play has begun under it.</summary>
+    public const float GoSeconds = 1.5f;
+
+    /// <summary>
+    /// Get ready (1 s), the mission card (3.5 s), a gap (0.5 s), then "GO": the mission starts and the HUD comes up under
+    /// it at once, so the hero is never fired at without his health and ammunition on screen. A key, a pad button or a
+    /// click skips straight to that point.
+    /// </summary>
     public IEnumerator GamePanelSequence()
     {
         Log.Info("[GamePanel] GamePanelSequence started.");
@@ -25,21 +33,18 @@ public sealed partial class GamePanel
         var audio = Scripts.audioManager;
         audio?.StopAllMusic();
         audio?.PlaySFX("Misc/AmbientTraffic", 0.4f, -1);
-        if (GameData.skipGetReady)
-        {
-            audio?.PlayMusic("GameMusic", 1f, -1);
-        }
-        else
+        if (!GameData.skipGetReady)
         {
             yield return IntroBanners();
+            audio?.PlaySFX("Interface/Warning");
+            SetShown(go, true);
         }
-        GamePanelObjectsSetActive(true);
-        if (GameData.skipGetReady)
+        BeginPlay();
+        if (!GameData.skipGetReady)
         {
-            StartMissionOnce();
+            yield return Wait.Seconds(GoSeconds);
+            SetShown(go, false);
         }
-        Log.Info("[GamePanel] GamePanelSequence ended.");
-        gamePanelSequenceInProgress = false;
         pSequence = null;
     }
 
@@ -57,33 +62,28 @@ public sealed partial class GamePanel
         SetShown(mission, false);
         SetShown(progress, false);
         yield return Wait.Seconds(0.5f);
-        audio?.PlaySFX("Interface/Unlocked");
-        SetShown(getReady, true);
-        yield return Wait.Seconds(2f);
-        audio?.PlaySFX("Interface/Warning");
-        SetShown(getReady, false);
-        SetShown(go, true);
-        audio?.PlayMusic("GameMusic", 1f, -1);
-        StartMissionOnce();
-        yield return Wait.Seconds(3f);
-        SetShown(go, false);
     }
 
-    private void ShowMissionCard()
+    /// <summary>The end of the intro, whether played out, skipped or cut short: music, the HUD, and the mission started once.</summary>
+    private void BeginPlay()
     {
-        var n = GameData.mission;
-        SetShown(mission, true);
-        SetText(Child<Text>(mission, "Header"), VoLocalization.Get("MissionText") + " " + n + ": " + VoLocalization.Get("Mission" + n + "HeaderText"));
-        SetText(Child<Text>(mission, "Description"), VoLocalization.Get("Mission" + n + "DescriptionText"));
-        SetShown(progress, true);
-        CheckProgress(progress);
+        if (!gamePanelSequenceInProgress)
+        {
+            return;
+        }
+        Scripts.audioManager?.PlayMusic("GameMusic", 1f, -1);
+        GamePanelObjectsSetActive(true);
+        gamePanelSequenceInProgress = false;
+        StartMissionOnce();
+        Log.Info("[GamePanel] GamePanelSequence ended.");
     }
 
-    /// <summary>
-    /// The intro was cut short by a hide (pause, a cinematic shot): its banners must not stay on screen, and the HUD
-    /// comes back as after a finished intro.
-    /// </summary>
-    private void EndInterruptedIntro()
+    /// <summary>Enter, Space, Escape or Backspace, South or East on a pad, or a click ends the intro at once.</summary>
+    private static bool IntroSkipPressed() =>
+        Input.GetButtonDown("Submit") || Input.GetButtonDown("Cancel") || Input.GetMouseButtonDown(MouseButton.Left);
+
+    /// <summary>Ends the intro where it stands (skipped, or cut short by a hide such as a pause or a cinematic shot).</summary>
+    private void SkipIntro()
     {
         if (pSequence != null)
         {
@@ -94,10 +94,17 @@ public sealed partial class GamePanel
         SetShown(go, false);
         SetShown(mission, false);
         SetShown(progress, false);
-        GamePanelObjectsSetActive(true);
-        gamePanelSequenceInProgress = false;
-        // Cut short before "GO", the intro would otherwise leave the mission never started.
-        StartMissionOnce();
+        BeginPlay();
+    }
+
+    private void ShowMissionCard()
+    {
+        var n = GameData.mission;
+        SetShown(mission, true);
+        SetText(Child<Text>(mission, "Header"), VoLocalization.Get("MissionText") + " " + n + ": " + VoLocalization.Get("Mission" + n + "HeaderText"));
+        SetText(Child<Text>(mission, "Description"), VoLocalization.Get("Mission" + n + "DescriptionText"));
+        SetShown(progress, true);
+        CheckProgress(progress);
     }
 
     /// <summary>Starts the mission the first time only: the intro's "GO", a skipped intro and a cut-short one meet here.</summary>

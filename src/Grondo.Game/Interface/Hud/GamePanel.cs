@@ -193,7 +193,12 @@ public sealed partial class GamePanel : Component
     {
         if (gamePanelSequenceInProgress)
         {
-            EndInterruptedIntro();
+            SkipIntro();
+        }
+        else
+        {
+            // A hide during "GO" ended the sequence that would have taken it down.
+            SetShown(go, false);
         }
         RestartLowHealthFlash();
         if (!MissionManager.missionInProgress)
@@ -214,6 +219,10 @@ public sealed partial class GamePanel : Component
 
     protected override void Update()
     {
+        if (gamePanelSequenceInProgress && !Persistence.GameData.mobile && IntroSkipPressed())
+        {
+            SkipIntro();
+        }
         if (gamePanelSequenceInProgress || !MissionManager.missionInProgress)
         {
             return;

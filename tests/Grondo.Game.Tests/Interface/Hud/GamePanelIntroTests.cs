@@ -17,9 +17,8 @@ public sealed class GamePanelIntroTests
             (0.5f, true, false, false, 0),
             (2f, false, true, false, 0),
             (4.75f, false, false, false, 0),
-            (6f, true, false, false, 0),
-            (7.5f, false, false, true, 1),
-            (10.5f, false, false, false, 1),
+            (5.5f, false, false, true, 1),
+            (7f, false, false, false, 1),
             (14f, false, false, false, 1),
         ];
         var elapsed = 0f;
@@ -33,6 +32,7 @@ public sealed class GamePanelIntroTests
             Assert.True(step.Card == hud.Element("Progress").ActiveSelf, "goals card " + where);
             Assert.True(step.Go == hud.Element("Go").ActiveSelf, "go " + where);
             Assert.Equal(step.Started, hud.StartMissionCalls);
+            Assert.True((step.Started == 1) == hud.Element("Weapon").ActiveSelf, "the HUD comes up with GO, " + where);
         }
         Assert.Equal(GamePanel.GetReadyText, hud.Element("GetReady").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal("MISSION 1: " + VoLocalization.Get("Mission1HeaderText"), hud.TextOf("Mission", "Header").Value);
@@ -54,10 +54,31 @@ public sealed class GamePanelIntroTests
     }
 
     [Theory]
-    // Hidden during "GO" (a pause), during the mission card and during the second get ready (a cinematic shot).
-    [InlineData(8f)]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    public void APressSkipsTheIntroAndStartsTheMissionOnceWithTheHudShown(float pressAt)
+    {
+        using var hud = new HudWorld();
+        hud.Show();
+        hud.StepSeconds(pressAt);
+        Engine.Input.Input.SetVirtualButton("Submit", true);
+        hud.StepSeconds(0.1f);
+        Engine.Input.Input.SetVirtualButton("Submit", false);
+
+        Assert.Equal(1, hud.StartMissionCalls);
+        Assert.False(hud.Panel.gamePanelSequenceInProgress);
+        Assert.False(hud.Element("GetReady").ActiveSelf || hud.Element("Go").ActiveSelf || hud.Element("Mission").ActiveSelf);
+        Assert.True(hud.Element("Weapon").ActiveSelf && hud.Element("Health").ActiveSelf);
+        hud.StepSeconds(10f);
+        Assert.Equal(1, hud.StartMissionCalls);
+        Assert.False(hud.Element("GetReady").ActiveSelf || hud.Element("Go").ActiveSelf);
+    }
+
+    [Theory]
+    // Hidden during "GO" (a pause), during the mission card (a cinematic shot) and in the gap before "GO".
+    [InlineData(5.5f)]
     [InlineData(2f)]
-    [InlineData(6f)]
+    [InlineData(4.8f)]
     public void AnIntroCutShortByAHideLeavesNoBannerAndTheMissionStartedOnce(float hideAt)
     {
         using var hud = new HudWorld();
