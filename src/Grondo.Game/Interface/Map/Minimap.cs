@@ -12,6 +12,9 @@ public sealed class Minimap : Component
 {
     public const string MarkerTemplate = "Prefabs/2D/MinimapIcon_Prefab";
 
+    /// <summary>At most this many edge markers are up at once, the nearest first, so the rim stays readable.</summary>
+    public const int MaxEdgeMarkers = 3;
+
     public Map? map;
     public float minimapViewRadius = 70f;
     public Transform? minimapIconsTransform;
@@ -21,6 +24,7 @@ public sealed class Minimap : Component
     public RawImage? mapImage;
 
     private bool triedTemplate;
+    private readonly List<MinimapIcon> markers = [];
 
     protected override void Awake()
     {
@@ -47,6 +51,43 @@ public sealed class Minimap : Component
         }
     }
 
+    /// <summary>After every marker has measured its object: shows the nearest few outside the view, hides the rest.</summary>
+    protected override void LateUpdate()
+    {
+        markers.RemoveAll(static m => !m.IsAlive());
+        foreach (var m in markers)
+        {
+            m.picked = false;
+        }
+        var shown = 0;
+        while (shown < MaxEdgeMarkers && PickNearest())
+        {
+            shown++;
+        }
+        foreach (var m in markers)
+        {
+            m.Show(m.picked);
+        }
+    }
+
+    private bool PickNearest()
+    {
+        MinimapIcon? best = null;
+        foreach (var m in markers)
+        {
+            if (m.outsideView && !m.picked && m.Enabled && m.SceneObject.ActiveInHierarchy
+                && (best == null || m.itemDistance < best.itemDistance))
+            {
+                best = m;
+            }
+        }
+        if (best != null)
+        {
+            best.picked = true;
+        }
+        return best != null;
+    }
+
     /// <summary>Makes an edge marker for <paramref name="anObject"/> with the sprite "MinimapIcon" + <paramref name="anIconKind"/>.</summary>
     public MinimapIcon? CreateMinimapIcon(SceneObject anObject, string anIconKind)
     {
@@ -70,6 +111,7 @@ public sealed class Minimap : Component
         marker.mapTargetTransform = map?.mapTargetTransform;
         marker.itemTransform = anObject.Transform;
         marker.image = copy.GetComponentInChildren<Image>(includeInactive: true);
+        markers.Add(marker);
         if (marker.image != null)
         {
             AtlasManager.EnsureInitialized();

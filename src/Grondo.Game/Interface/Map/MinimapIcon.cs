@@ -22,6 +22,12 @@ public sealed class MinimapIcon : Component
     /// <summary>Whether the marker's sprite was found; a marker without one is never shown.</summary>
     public bool hasSprite = true;
 
+    /// <summary>Whether the object lies outside the view this frame; the minimap shows only the nearest few of those.</summary>
+    public bool outsideView;
+
+    /// <summary>Chosen by the minimap this frame to be shown.</summary>
+    internal bool picked;
+
     protected override void Update()
     {
         mapTargetTransform = minimap?.map?.mapTargetTransform;
@@ -57,12 +63,12 @@ public sealed class MinimapIcon : Component
         itemDirection = new Vector3(item.X - from.X, 0f, item.Z - from.Z);
         itemDistance = itemDirection.Length();
         var radius = minimap?.minimapViewRadius ?? 0f;
-        if (itemDistance <= radius)
+        outsideView = itemDistance > radius && hasSprite;
+        if (!outsideView)
         {
-            SetShown(false);
+            Show(false);
             return;
         }
-        SetShown(true);
         itemAngle = MathX.Angle(target.Forward, itemDirection);
         if (Vector3.Dot(itemDirection, target.Right) < 0f)
         {
@@ -80,7 +86,8 @@ public sealed class MinimapIcon : Component
 
     private float pShownAngle = float.NaN;
 
-    private void SetShown(bool state)
+    /// <summary>Called by the minimap, which picks the markers shown.</summary>
+    internal void Show(bool state)
     {
         state &= hasSprite;
         if (image != null && image.Enabled != state)

@@ -141,6 +141,28 @@ public sealed class MapTests
     }
 
     [Fact]
+    public void OnlyTheNearestFewEdgeMarkersAreShown()
+    {
+        var (hud, map) = Start();
+        using var _ = hud;
+        var hero = hud.Hero.Transform.Position;
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * MathF.PI / 6f;
+            var distance = 300f - i * 15f;
+            map.CreateMapIcon(Item("Barrel" + i, hero + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * distance), "EnemySoldier");
+        }
+        map.CreateMapIcon(Item("Near", hero + new Vector3(0f, 0f, 10f)), "EnemySoldier");
+        hud.World.Run.Step(2);
+
+        var markers = new List<MinimapIcon>();
+        map.minimap!.minimapIconsTransform!.SceneObject.GetComponentsInChildren(markers, includeInactive: true);
+        var shown = markers.Where(m => m.image!.Enabled).Select(m => m.itemTransform!.SceneObject.Name).Order().ToArray();
+        Assert.Equal(Minimap.MaxEdgeMarkers, shown.Length);
+        Assert.Equal(["Barrel10", "Barrel11", "Barrel9"], shown);
+    }
+
+    [Fact]
     public void TheCameraFollowsAndTurnsWithTheHeroAndWidensInAVehicle()
     {
         var (hud, map) = Start();
