@@ -39,6 +39,10 @@ public static class DataLint
         }
         if (shared != null) MissionsLint.Check(aContentRoot, globals?.Entries, shared.Entries, shared.At, errors);
         CheckLocalization(aContentRoot, errors);
+        if (shared != null)
+        {
+            TextKeysLint.Check(aContentRoot, shared.Entries, errors);
+        }
         return errors;
     }
 

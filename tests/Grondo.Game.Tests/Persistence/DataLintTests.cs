@@ -34,6 +34,25 @@ public sealed class DataLintTests : IDisposable
     }
 
     [Fact]
+    public void EveryTextKeyTheLayoutsAndTheMissionsAskForMustBeInEachLanguageFile()
+    {
+        Write("Globals.txt", DataTestSupport.ContentText("Globals.txt"));
+        Write("SharedData.txt", DataTestSupport.ContentText("SharedData.txt"));
+        Directory.CreateDirectory(Path.Combine(root, "UI"));
+        Write(Path.Combine("UI", "Panel.json"), """{ "name": "P", "components": [{ "type": "VoLocalize", "Key": "HelloText" }] }""");
+        Write(Path.Combine("Localization", "English (US).txt"), "Mission1HeaderText = First\nOptionsSoundOnText = Sound on\n");
+
+        var errors = DataLint.Check(root);
+
+        const string Language = "Localization/English (US).txt: the text key ";
+        Assert.Contains(Language + "HelloText is missing (UI/Panel.json asks for it)", errors);
+        Assert.Contains(Language + "TargetEnemySoldierText is missing (SharedData.txt Missions/Mission4 asks for it)", errors);
+        Assert.Contains(Language + "OptionsSoundOffText is missing (the options strip asks for it)", errors);
+        Assert.DoesNotContain(errors, e => e.StartsWith(Language + "Mission1HeaderText ", StringComparison.Ordinal));
+        Assert.DoesNotContain(errors, e => e.StartsWith(Language + "OptionsSoundOnText ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void KeysAndKindsTheGameReadsAreChecked()
     {
         var globals = DataTestSupport.ContentText("Globals.txt")

@@ -59,6 +59,12 @@ public sealed class OptionsPanel : Component
         }
     }
 
+    /// <summary>The text keys of the labels the strip can show, one per state of its toggles.</summary>
+    public static readonly string[] LabelKeys =
+        [.. new[] { "SoundOn", "SoundOff", "Fullscreen", "Windowed", "QualityHigh", "QualityMedium", "QualityLow" }.Select(LabelKey)];
+
+    private static string LabelKey(string aSpriteName) => "Options" + aSpriteName + "Text";
+
     /// <summary>The audio icon's sprite name for the current settings.</summary>
     public static string AudioIconName() => Data.muteAllSound || (!Data.sfx && !Data.music) ? "SoundOff" : "SoundOn";
 
@@ -106,7 +112,7 @@ public sealed class OptionsPanel : Component
         var localizer = label?.GetComponent<VoLocalize>();
         if (localizer != null)
         {
-            localizer.Key = "Options" + spriteName + "Text";
+            localizer.Key = LabelKey(spriteName);
             localizer.LoadKey();
         }
     }
