@@ -53,6 +53,15 @@ public sealed class DataLintTests : IDisposable
     }
 
     [Fact]
+    public void EveryBrandingTheGlobalsCanSelectHasItsLanguageFile()
+    {
+        foreach (var language in Grondo.Game.Interface.Languages.ByBranding.Values)
+        {
+            Assert.True(File.Exists(Path.Combine(DataTestSupport.ContentRoot, "Localization", language + ".txt")), language);
+        }
+    }
+
+    [Fact]
     public void KeysAndKindsTheGameReadsAreChecked()
     {
         var globals = DataTestSupport.ContentText("Globals.txt")
