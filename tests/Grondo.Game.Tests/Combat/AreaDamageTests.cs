@@ -145,18 +145,18 @@ public sealed class AreaDamageTests
     }
 
     [Fact]
-    public void ThingsThatExplodeWheneverTheyAreHitStillEndTheirChain()
+    public void AFigureBetweenABlastAndTheBarrelItSetsOffIsHurtByBoth()
     {
         using var world = new BlastWorld(ground: false);
-        ReExplodingDestructible.Blasts = 0;
-        BlastWorld.Target<ReExplodingDestructible>("Barrel_1", new Vector3(1f, 0f, 0f), "Destructibles");
-        BlastWorld.Target<ReExplodingDestructible>("Barrel_2", new Vector3(-1f, 0f, 0f), "Destructibles");
+        var barrel = BlastWorld.Target<ExplodingDestructible>("Barrel_1", new Vector3(2f, 0f, 0f), "Destructibles");
+        var figure = BlastWorld.Target<RecordingCharacter>("Soldier", new Vector3(1f, 0f, 0f), "Enemies");
 
         AreaDamageManager.AddAreaDamage("Small", Vector3.Zero);
         world.Run.Step(600);
 
-        // The first blast sets both off; their blasts reach the two again, but a chain damages each thing once.
-        Assert.Equal(2, ReExplodingDestructible.Blasts);
+        // Its own blast reaches the barrel as well (two hits), but a barrel goes off once.
+        Assert.Equal(2, barrel.Blasts);
+        Assert.Equal(2, figure.Hits.Count);
         Assert.Equal(0, BlastWorld.LiveBlasts());
     }
 }

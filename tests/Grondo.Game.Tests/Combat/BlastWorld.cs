@@ -116,14 +116,16 @@ public sealed class RecordingDestructible : Destructible
     public override void Damage(ProjectileData aProjectileData, HitData aHitData) => Hits++;
 }
 
-/// <summary>A prop with no guard against a second death: every hit sets off another blast where it stands.</summary>
-public sealed class ReExplodingDestructible : Destructible
+/// <summary>A barrel: its first hit sets off a blast where it stands.</summary>
+public sealed class ExplodingDestructible : Destructible
 {
-    public static int Blasts { get; set; }
+    public int Blasts { get; private set; }
 
     public override void Damage(ProjectileData aProjectileData, HitData aHitData)
     {
-        Blasts++;
-        AreaDamageManager.AddAreaDamage("Small", Transform.Position);
+        if (Blasts++ == 0)
+        {
+            AreaDamageManager.AddAreaDamage("Small", Transform.Position);
+        }
     }
 }

@@ -8,7 +8,8 @@ namespace Grondo.Game.Combat;
 /// <summary>
 /// A blast sphere that grows from its start radius to its end radius over its life while its damage falls from full to
 /// nothing. Each object it reaches is pushed and damaged once, with the values of the moment the sphere first reaches
-/// it, so nearer objects take more. The sender's own hierarchy is spared.
+/// it, so nearer objects take more. The sender's own hierarchy is spared. Each sphere keeps its own list: a figure
+/// between a grenade and the barrel it sets off is hurt by both blasts.
 /// </summary>
 public sealed class AreaDamage : Component
 {
@@ -21,8 +22,8 @@ public sealed class AreaDamage : Component
     public HitData hitData = new();
     public LayerMask layerMask = ProjectileManager.projectileLayerMask;
 
-    /// <summary>The chain of blasts this one belongs to (see <see cref="BlastChain"/>).</summary>
-    public BlastChain? chain;
+    /// <summary>What this sphere has damaged: a character or vehicle reached through several colliders is damaged once.</summary>
+    public List<Component> damagedReceivers = [];
 
     protected override void OnCloned(Component original)
     {
@@ -30,14 +31,15 @@ public sealed class AreaDamage : Component
         damagedList = [];
         projectileData = new ProjectileData();
         hitData = new HitData();
-        chain = null;
+        damagedReceivers = [];
     }
 
     /// <summary>Starts a blast of the set <paramref name="aSet"/>; the record passed to every damage is a copy of <paramref name="aBlast"/>.</summary>
-    public void Initialize(AreaDamageData aSet, Vector3 aPosition, SceneObject? aSender, ProjectileData aBlast, BlastChain aChain)
+    public void Initialize(AreaDamageData aSet, Vector3 aPosition, SceneObject? aSender, ProjectileData aBlast)
     {
         areaDamageData.StartFrom(aSet, aPosition);
         damagedList.Clear();
+        damagedReceivers.Clear();
         ResetHit(hitData);
         CopyDefinition(aBlast, projectileData);
         projectileData.startPosition = aPosition;
@@ -45,7 +47,6 @@ public sealed class AreaDamage : Component
         projectileData.sender = aSender;
         projectileData.strength = aSet.strength;
         layerMask = ProjectileManager.projectileLayerMask;
-        chain = aChain;
         Transform.Position = aPosition;
     }
 
@@ -129,12 +130,11 @@ public sealed class AreaDamage : Component
         projectileData.lifePercentage = d.lifePercentage;
         projectileData.direction = MathX.SafeNormalize(aReached.Transform.Position - d.position);
         hitData.gameObject = aReached;
-        // A character, vehicle or destructible reached through several colliders, or by several blasts of one chain,
-        // takes the damage once.
         var receiver = AreaDamageManager.ReceiverOf(projectileData, aReached);
-        if (receiver != null && chain!.FirstHit(receiver))
+        if (receiver != null && !damagedReceivers.Contains(receiver))
         {
-            AreaDamageManager.DamageInChain(receiver, projectileData, hitData, chain);
+            damagedReceivers.Add(receiver);
+            AreaDamageManager.Damage(receiver, projectileData, hitData);
         }
     }
 

@@ -22,10 +22,6 @@ public static class AreaDamageManager
     private static readonly SharedRecords<AreaDamageData> Sets = new("AreaDamage");
     private static readonly SharedRecords<ProjectileData> Blasts = new("Projectiles");
     private static readonly Stack<AreaDamage> Spent = new();
-    private static readonly Stack<BlastChain> SpareChains = new();
-
-    // The chain whose damage is being dealt right now (none outside): a blast made meanwhile joins it.
-    private static BlastChain? dealingChain;
 
     /// <summary>At mission start: the holder "Effects" (made when missing), fresh records, no spent spheres.</summary>
     public static void Initialize()
@@ -34,25 +30,20 @@ public static class AreaDamageManager
         Sets.Clear();
         Blasts.Clear();
         Spent.Clear();
-        SpareChains.Clear();
         areaDamageCounter = 0;
-        dealingChain = null;
     }
 
     public static AreaDamage AddAreaDamage(string aSet, Vector3 aPosition) => AddAreaDamage(aSet, aPosition, null);
 
     /// <summary>
     /// A blast of the set <paramref name="aSet"/> at <paramref name="aPosition"/> that spares <paramref name="aSender"/>.
-    /// Made by the damage of another blast, it joins that blast's chain.
     /// </summary>
     public static AreaDamage AddAreaDamage(string aSet, Vector3 aPosition, SceneObject? aSender)
     {
         areaDamageCounter++;
         var set = Sets.Get(aSet);
         var blast = TakeSpent() ?? new SceneObject("AreaDamage" + areaDamageCounter).AddComponent<AreaDamage>();
-        var chain = dealingChain ?? (SpareChains.Count > 0 ? SpareChains.Pop() : new BlastChain());
-        chain.live++;
-        blast.Initialize(set, aPosition, aSender, Blasts.Get("AreaDamage"), chain);
+        blast.Initialize(set, aPosition, aSender, Blasts.Get("AreaDamage"));
         if (areaDamageHolder.IsAlive())
         {
             blast.Transform.SetParent(areaDamageHolder!.Transform, worldPositionStays: true);
@@ -112,22 +103,7 @@ public static class AreaDamageManager
         return null;
     }
 
-    /// <summary>Deals a blast's damage; blasts the damage sets off belong to <paramref name="aChain"/>.</summary>
-    internal static void DamageInChain(Component aReceiver, ProjectileData aProjectileData, HitData aHitData, BlastChain aChain)
-    {
-        var outer = dealingChain;
-        dealingChain = aChain;
-        try
-        {
-            Damage(aReceiver, aProjectileData, aHitData);
-        }
-        finally
-        {
-            dealingChain = outer;
-        }
-    }
-
-    private static void Damage(Component aReceiver, ProjectileData aProjectileData, HitData aHitData)
+    internal static void Damage(Component aReceiver, ProjectileData aProjectileData, HitData aHitData)
     {
         switch (aReceiver)
         {
@@ -150,13 +126,6 @@ public static class AreaDamageManager
     {
         aBlast.SceneObject.SetActive(false);
         Spent.Push(aBlast);
-        var chain = aBlast.chain;
-        aBlast.chain = null;
-        if (chain != null && --chain.live <= 0)
-        {
-            chain.Clear();
-            SpareChains.Push(chain);
-        }
     }
 
     private static AreaDamage? TakeSpent()
