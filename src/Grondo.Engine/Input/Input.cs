@@ -44,6 +44,7 @@ public static partial class Input
         Current.CopyHeldFrom(Previous);
         backend.Poll(Current);
         InputString = Current.TypedText.Length == 0 ? "" : Current.TypedText.ToString();
+        UpdateLastUsedDevice();
         UpdateNamed(dt);
     }
 
@@ -64,6 +65,7 @@ public static partial class Input
         Current = new RawInput();
         Previous = new RawInput();
         InputString = "";
+        LastUsedDevice = InputDevice.KeyboardAndMouse;
         ResetNamed();
         cursorBackend = backend;
         CursorVisible = true;

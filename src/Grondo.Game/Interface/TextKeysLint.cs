@@ -26,6 +26,8 @@ public static class TextKeysLint
         {
             wanted.TryAdd(key, "the options strip");
         }
+        wanted.TryAdd(Hud.GamePanel.KeyboardHintKey, "the HUD's controls hint");
+        wanted.TryAdd(Hud.GamePanel.GamepadHintKey, "the HUD's controls hint");
         foreach (var path in Directory.EnumerateFiles(folder, "*.txt").Order(StringComparer.Ordinal))
         {
             var name = Path.GetRelativePath(aContentRoot, path).Replace('\\', '/');

@@ -243,6 +243,7 @@ public sealed partial class GamePanel : Component
         UpdateBulletTime();
         UpdatePickUpQueue();
         UpdateFullMap();
+        UpdateControlsHint();
     }
 
     private void HideGadgetIcons()
