@@ -20,18 +20,23 @@ public partial class InterfaceScript
             return;
         }
         Log.Info("[InterfaceScript] OnButton did not recognize it.");
+        var handledBy = "no panel on show";
         if (IsShown(settingsPanel))
         {
             settingsPanel!.GetComponent<SettingsPanel>()?.OnButton(aButtonName);
+            handledBy = "the settings panel";
         }
         if (IsShown(missionSelectPanel))
         {
             missionSelectPanel!.GetComponent<MissionSelectPanel>()?.OnButton(aButtonName);
+            handledBy = "the mission select panel";
         }
         if (IsShown(shopPanel))
         {
             shopPanel!.GetComponent<ShopPanel>()?.OnButton(aButtonName);
+            handledBy = "the shop panel";
         }
+        Log.Info("[InterfaceScript] " + aButtonName + " is handled by " + handledBy + ".");
     }
 
     private bool MenuButton(string name)

@@ -96,6 +96,7 @@ public static class VoLocalization
             Log.Warning("[Localization] Localization not found: " + filePath + currentLanguage);
             return;
         }
+        Engine.Rendering.TextGlyphs.Use(asset.Text);
         foreach (var (key, value) in ParseLines(asset.Text))
         {
             if (!dictionary.TryAdd(key, value))

@@ -36,6 +36,7 @@ public static class UserData
         if (text.Length == 0)
         {
             Log.Info("[UserData] Loading: failed.");
+            Log.Info("[UserData] No saved progress yet: starting a new game.");
             Reset();
             return;
         }

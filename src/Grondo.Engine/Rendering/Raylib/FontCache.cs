@@ -6,8 +6,9 @@ namespace Grondo.Engine.Rendering.Raylib;
 
 /// <summary>
 /// The interface font at a few sizes: DejaVu Sans when the system has it, the library's built-in font otherwise. Each
-/// size's glyph atlas (Latin-1 and the common European letters) is made when first asked for; text is drawn from the
-/// nearest atlas at or above the wanted size, scaled down with bilinear filtering.
+/// size's glyph atlas holds the characters the texts use (<see cref="TextGlyphs"/>) and is made when first asked for,
+/// and again once new characters came in; text is drawn from the nearest atlas at or above the wanted size, scaled down
+/// with bilinear filtering.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -22,12 +23,14 @@ internal sealed class FontCache : IDisposable
 
     private readonly Font?[] fonts = new Font?[Sizes.Length];
     private readonly string? file;
-    private readonly int[] codepoints;
+    private int[] codepoints;
+    private int glyphsVersion;
 
     public FontCache()
     {
         file = Candidates.FirstOrDefault(File.Exists);
-        codepoints = Codepoints();
+        codepoints = TextGlyphs.Codepoints();
+        glyphsVersion = TextGlyphs.Version;
         if (file == null)
         {
             Log.Warning("[Render] DejaVu Sans not found; text uses the built-in font (ASCII only).");
@@ -42,6 +45,12 @@ internal sealed class FontCache : IDisposable
         if (file == null)
         {
             return RL.GetFontDefault();
+        }
+        if (glyphsVersion != TextGlyphs.Version)
+        {
+            Dispose();
+            codepoints = TextGlyphs.Codepoints();
+            glyphsVersion = TextGlyphs.Version;
         }
         var i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < size)
@@ -61,22 +70,6 @@ internal sealed class FontCache : IDisposable
         }
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
-    }
-
-    /// <summary>Printable ASCII, Latin-1, Latin Extended-A (Central European letters), and a few signs (€, quotes, dashes).</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-        for (var c = 160; c < 0x180; c++)
-        {
-            list.Add(c);
-        }
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122]);
-        return [.. list];
     }
 
     public void Dispose()
