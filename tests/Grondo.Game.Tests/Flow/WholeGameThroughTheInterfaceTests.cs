@@ -49,7 +49,10 @@ public sealed class WholeGameThroughTheInterfaceTests : IDisposable
         Assert.True(MissionManager.GetMissionByID(1)!.completed);
         Assert.True(Run.StepUntil(() => Shown("ResultsPanel"), maxFrames: 300), Tail());
         Click("QuitButton");
+        // The title's intro plays once a run: back from a mission, the menu is there at once.
+        var backAt = Time.FrameCount;
         Assert.True(Run.StepUntil(() => Shown("MenuPanel/PlayButton"), maxFrames: 900), Tail());
+        Assert.InRange(Time.FrameCount - backAt, 0, 120);
 
         Press(Key.C);
         var cash = GameData.cash;
@@ -75,7 +78,9 @@ public sealed class WholeGameThroughTheInterfaceTests : IDisposable
         Press(Key.Escape);
         Click("PauseQuitButton");
         Click("ConfirmationYesButton");
+        backAt = Time.FrameCount;
         Assert.True(Run.StepUntil(() => Shown("MenuPanel/PlayButton"), maxFrames: 900), Tail());
+        Assert.InRange(Time.FrameCount - backAt, 0, 120);
         var left = (GameData.cash, GameData.unlockedMissions);
 
         game!.Dispose();
