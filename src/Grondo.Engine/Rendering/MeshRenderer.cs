@@ -12,6 +12,9 @@ public class MeshRenderer : Component
     private Bounds worldBounds;
     private StaticBatch? batch;
 
+    /// <summary>The last frame some camera chose to draw this renderer in (0 before any), as a check of what is on screen.</summary>
+    public int LastDrawnFrame { get; internal set; }
+
     /// <summary>A shape made at load; <see cref="Mesh"/> wins when set.</summary>
     public PrimitiveType Primitive { get; set; } = PrimitiveType.Cube;
 

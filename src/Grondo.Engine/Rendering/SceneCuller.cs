@@ -88,6 +88,7 @@ internal static class SceneCuller
             // Sorting and detail go by the centre, as the draw order of small renderers always has.
             var distance = System.Numerics.Vector3.Distance(bounds.Center, eye);
             var mesh = distance > lowDetailDistance ? r.LowDetailMesh : r.SharedMesh;
+            r.LastDrawnFrame = Time.FrameCount;
             Add(view, new DrawItem(mesh, r.Material, r.Transform.LocalToWorldMatrix, distance, r, null));
         }
     }
