@@ -130,14 +130,15 @@ def mission_card(locked):
              anchor=([0, 0.5], [0, 0.5]), pivot=(0, 0.5)),
         text("Header", pos=(86, -6), size=(250, 34), font=27, color=GREY if locked else WHITE, align="UpperLeft",
              anchor=([0, 1], [0, 1]), pivot=(0, 1)),
-        text("Description", pos=(86, -40), size=(344, 50), font=19, color=DIM if locked else GREY, align="UpperLeft",
+        # Two lines of description end above the trophy badges along the card's foot.
+        text("Description", pos=(86, -36), size=(344, 38), font=16, color=DIM if locked else GREY, align="UpperLeft",
              anchor=([0, 1], [0, 1]), pivot=(0, 1), wrap=True),
         badge("Target", None, "#555555", (-8, -8), (104, 26), ([1, 1], [1, 1]), (1, 1), active=True, font=16),
         badge("New", "NewText", GREEN, (-120, -8), (60, 26), ([1, 1], [1, 1]), (1, 1), font=16),
-        badge("Check", "CheckText", GREEN, (-8, 6), (74, 24), ([1, 0], [1, 0]), (1, 0), font=15),
-        badge("Trophy", "TrophyText", GOLD, (-8, 6), (74, 24), ([1, 0], [1, 0]), (1, 0), font=15),
-        badge("Timer", "TimerText", BLUE, (-86, 6), (74, 24), ([1, 0], [1, 0]), (1, 0), font=15),
-        badge("HiddenPackage", "PackageText", BROWN, (-164, 6), (90, 24), ([1, 0], [1, 0]), (1, 0), font=15),
+        badge("Check", "CheckText", GREEN, (-8, 3), (66, 18), ([1, 0], [1, 0]), (1, 0), font=12),
+        badge("Trophy", "TrophyText", GOLD, (-8, 3), (66, 18), ([1, 0], [1, 0]), (1, 0), font=12),
+        badge("Timer", "TimerText", BLUE, (-78, 3), (66, 18), ([1, 0], [1, 0]), (1, 0), font=12),
+        badge("HiddenPackage", "PackageText", BROWN, (-148, 3), (80, 18), ([1, 0], [1, 0]), (1, 0), font=12),
     ]
     comps = [rect(size=(440, 95)), {"type": "Image", "Color": WHITE if not locked else CARD_LOCKED}]
     if not locked:
