@@ -38,6 +38,10 @@ internal static class Icons
         {
             yield return ("Grondo2MinimapIcons", m.Item1, m.Item2);
         }
+        foreach (var menu in MenuIcons.All())
+        {
+            yield return menu;
+        }
     }
 
     private static IEnumerable<(string, Canvas)> Weapons()
