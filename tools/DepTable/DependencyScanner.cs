@@ -17,6 +17,9 @@ internal static class DependencyScanner
         global using System.Threading.Tasks;
         """;
 
+    /// <summary>Set to a "Project:From:To" edge to have every use behind it printed to the error stream.</summary>
+    public static string? Explain { get; set; }
+
     public static HashSet<FolderEdge> Scan(IReadOnlyList<SourceProject> projects)
     {
         var references = PlatformReferences();
@@ -53,6 +56,10 @@ internal static class DependencyScanner
                 if (to != from)
                 {
                     edges.Add(new FolderEdge(project.Name, from, to));
+                    if (Explain == $"{project.Name}:{from}:{to}")
+                    {
+                        Console.Error.WriteLine($"{Path.GetRelativePath(project.Folder, tree.FilePath)}: {symbol}");
+                    }
                 }
             }
         }
