@@ -42,7 +42,7 @@ public sealed class EngineHost : IDisposable
         modules.Add(module);
         if (booted)
         {
-            module.Boot(this);
+            module.Boot();
         }
         return module;
     }
@@ -79,7 +79,7 @@ public sealed class EngineHost : IDisposable
         Log.Info($"User data: {Options.Paths.DataDirectory}");
         foreach (var m in modules)
         {
-            m.Boot(this);
+            m.Boot();
         }
         booted = true;
     }

@@ -18,7 +18,7 @@ namespace Grondo.Engine.UI;
 /// </remarks>
 public sealed class UiModule : EngineModule
 {
-    public override void Boot(EngineHost host)
+    public override void Boot()
     {
         Canvas.ResetAll();
         Selectable.ResetAll();
