@@ -1,5 +1,6 @@
 using Grondo;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;

@@ -1,6 +1,6 @@
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 
 namespace Grondo.Engine.Tests.Audio;
 

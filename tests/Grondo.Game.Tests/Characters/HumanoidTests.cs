@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Resources;
 using Grondo.Game.Characters;
 

@@ -1,4 +1,4 @@
-namespace Grondo.Engine.Core;
+namespace Grondo.Engine.Hosting;
 
 /// <summary>The engine's modules in their frame order: input, physics, animation, particles, audio, interface, rendering.</summary>
 public static class StandardModules
