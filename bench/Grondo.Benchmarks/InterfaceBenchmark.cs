@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Rendering;
+using Grondo.Engine.Resources;
 using Grondo.Engine.UI;
 
 namespace Grondo.Benchmarks;

@@ -1,5 +1,4 @@
 using Grondo.Engine.Core;
-using Grondo.Engine.Rendering;
 
 namespace Grondo.Engine.Particles;
 

@@ -1,3 +1,5 @@
+using Grondo.Engine.Resources;
+
 namespace Grondo.Engine.Rendering;
 
 /// <summary>Draws nothing and keeps no GPU copies; headless runs still cull, so what would be drawn can be checked.</summary>

@@ -25,7 +25,7 @@ public sealed class UiModule : EngineModule
         EventSystem.ResetCurrent();
 
         // A texture path where a sprite is expected shows the whole texture.
-        Assets.RegisterLoader([".png"], (_, path) => Assets.Load<Rendering.Texture>(path) is { } t ? new Sprite(t, name: Path.GetFileName(path)) : null);
+        Assets.RegisterLoader([".png"], (_, path) => Assets.Load<Texture>(path) is { } t ? new Sprite(t, name: Path.GetFileName(path)) : null);
     }
 
     public override void BeginFrame()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grondo.Engine.Resources;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
