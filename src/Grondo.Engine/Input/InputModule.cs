@@ -1,4 +1,5 @@
 using Grondo.Engine.Core;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.Input;

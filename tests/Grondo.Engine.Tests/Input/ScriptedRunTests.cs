@@ -2,6 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
+using Grondo.Engine.Input.Scripting;
 using EngineInput = Grondo.Engine.Input.Input;
 
 namespace Grondo.Engine.Tests.Input;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
