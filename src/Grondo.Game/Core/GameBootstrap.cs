@@ -47,7 +47,7 @@ public static class GameBootstrap
     {
         GameLayers.Register();
         Characters.CharacterLooks.Register();
-        Combat.WeaponPoses.Register();
+        Characters.WeaponPoses.Register();
     }
 
     /// <summary>Forgets what a previous run in this process left in the static stores (tests boot the game many times).</summary>

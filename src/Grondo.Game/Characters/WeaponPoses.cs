@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Animation;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Characters;
 
 /// <summary>
 /// The clip generators "Aim" and "Fire": how a figure holds and fires each kind of the game's weapons. Clip files name
