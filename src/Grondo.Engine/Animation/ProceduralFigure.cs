@@ -10,8 +10,11 @@ public sealed class ProceduralFigure : Component
 {
     public string Prefix { get; set; } = "Figure";
 
-    /// <summary>The name of a registered <see cref="FigureStyles"/> entry to start from; the values below override it.</summary>
-    public string Faction { get; set; } = "Soldier";
+    /// <summary>
+    /// The name of a registered <see cref="FigureStyles"/> look to start from (empty: the plain default look); the values
+    /// below override it.
+    /// </summary>
+    public string Faction { get; set; } = "";
 
     public float Height { get; set; }
 
@@ -43,7 +46,7 @@ public sealed class ProceduralFigure : Component
 
     public FigureStyle Style()
     {
-        var start = FigureStyles.Find(Faction)
+        var start = Faction.Length == 0 ? new FigureStyle() : FigureStyles.Find(Faction)
             ?? throw new InvalidOperationException($"'{SceneObject.Path}': no figure style \"{Faction}\" (known: {string.Join(", ", FigureStyles.Names)}).");
         return start with
         {
