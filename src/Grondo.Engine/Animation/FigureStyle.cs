@@ -5,7 +5,7 @@ namespace Grondo.Engine.Animation;
 /// <summary>How a built figure looks: the prefix of its joint names, its size and its colours.</summary>
 public sealed record FigureStyle
 {
-    /// <summary>Joint names are this plus the joint ("Grondo Spine1", "EnemySoldier R Hand").</summary>
+    /// <summary>Joint names are this plus the joint ("Figure Spine1", "Guard R Hand").</summary>
     public string Prefix { get; init; } = "Figure";
 
     /// <summary>Standing height in units, from the soles to the top of the head.</summary>
