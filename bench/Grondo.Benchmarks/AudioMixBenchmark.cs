@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 
 namespace Grondo.Benchmarks;
 

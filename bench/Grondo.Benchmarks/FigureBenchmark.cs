@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Game.Demos;
 
 namespace Grondo.Benchmarks;

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;

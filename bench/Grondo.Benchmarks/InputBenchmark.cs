@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
-using Grondo.Engine.Platform;
 
 namespace Grondo.Benchmarks;
 

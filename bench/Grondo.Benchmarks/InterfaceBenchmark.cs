@@ -1,8 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Rendering;
+using Grondo.Engine.Resources;
 using Grondo.Engine.UI;
 
 namespace Grondo.Benchmarks;

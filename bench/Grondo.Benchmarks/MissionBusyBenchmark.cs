@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
-using Grondo.Engine.Platform;
 using Jitter2.LinearMath;
 
 namespace Grondo.Benchmarks;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Particles;
 using Grondo.Engine.Rendering;
-using Grondo.Engine.UI;
 
 namespace Grondo.Benchmarks;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Rendering;
 using Grondo.Engine.Resources;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 
 namespace Grondo.Benchmarks;
 

@@ -1,7 +1,7 @@
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
-using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;

@@ -1,6 +1,8 @@
 using Grondo;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
@@ -70,9 +72,9 @@ try
         host.GetModule<InputModule>()!.Script = InputScript.Load(options.Script);
     }
     host.Boot();
-    if (options.Quality != null && !Grondo.Engine.Rendering.QualitySettings.SetQualityLevel(options.Quality))
+    if (options.Quality != null && !Grondo.Engine.Core.QualitySettings.SetQualityLevel(options.Quality))
     {
-        Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", Grondo.Engine.Rendering.QualitySettings.Names)}.");
+        Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", Grondo.Engine.Core.QualitySettings.Names)}.");
         return 2;
     }
     GameBootstrap.Start(options.Scene);

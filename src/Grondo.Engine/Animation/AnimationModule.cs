@@ -9,7 +9,7 @@ namespace Grondo.Engine.Animation;
 /// </summary>
 public sealed class AnimationModule : EngineModule
 {
-    public override void Boot(EngineHost host)
+    public override void Boot()
     {
         AnimatorList.Clear();
         Assets.RegisterLoader<AnimationClip>([".json"], AnimationClipReader.Read);

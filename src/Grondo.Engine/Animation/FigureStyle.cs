@@ -5,7 +5,7 @@ namespace Grondo.Engine.Animation;
 /// <summary>How a built figure looks: the prefix of its joint names, its size and its colours.</summary>
 public sealed record FigureStyle
 {
-    /// <summary>Joint names are this plus the joint ("Grondo Spine1", "EnemySoldier R Hand").</summary>
+    /// <summary>Joint names are this plus the joint ("Figure Spine1", "Guard R Hand").</summary>
     public string Prefix { get; init; } = "Figure";
 
     /// <summary>Standing height in units, from the soles to the top of the head.</summary>
@@ -27,33 +27,4 @@ public sealed record FigureStyle
 
     /// <summary>Where the figure's root goes among the owner's children (below zero: last).</summary>
     public int SiblingIndex { get; init; } = -1;
-
-    public static FigureStyle Hero(string prefix) => new()
-    {
-        Prefix = prefix,
-        Shirt = new Color(0.85f, 0.32f, 0.12f),
-        Pants = new Color(0.18f, 0.24f, 0.42f),
-        Boots = new Color(0.25f, 0.16f, 0.08f),
-        Accent = new Color(0.95f, 0.8f, 0.15f),
-    };
-
-    public static FigureStyle Soldier(string prefix) => new()
-    {
-        Prefix = prefix,
-        Shirt = new Color(0.36f, 0.42f, 0.25f),
-        Pants = new Color(0.3f, 0.33f, 0.22f),
-        Boots = new Color(0.08f, 0.08f, 0.08f),
-        Accent = new Color(0.24f, 0.29f, 0.17f),
-    };
-
-    public static FigureStyle Boss(string prefix) => new()
-    {
-        Prefix = prefix,
-        Height = 2.2f,
-        Bulk = 1.3f,
-        Shirt = new Color(0.14f, 0.14f, 0.17f),
-        Pants = new Color(0.1f, 0.1f, 0.12f),
-        Boots = new Color(0.05f, 0.05f, 0.05f),
-        Accent = new Color(0.8f, 0.1f, 0.1f),
-    };
 }

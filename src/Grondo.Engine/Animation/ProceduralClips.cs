@@ -4,9 +4,10 @@ namespace Grondo.Engine.Animation;
 
 /// <summary>
 /// Generators that write clips for the jointed figures of <see cref="FigureBuilder"/> from a few numbers (a walk from
-/// its period and stride, a death from its variant). Clip files name a generator and its parameters; the game may
-/// register more. Angles are Euler degrees relative to the rest pose (arms hanging, legs straight), about the figure's
-/// axes: x negative swings a limb forwards, z swings it sideways (positive to the right), y turns about the vertical.
+/// its period and stride, a death from its variant). Clip files name a generator and its parameters; the game
+/// registers the poses of its own props (how a weapon is held) beside these. Angles are Euler degrees relative to the
+/// rest pose (arms hanging, legs straight), about the figure's axes: x negative swings a limb forwards, z swings it
+/// sideways (positive to the right), y turns about the vertical.
 /// </summary>
 public static class ProceduralClips
 {
@@ -17,8 +18,6 @@ public static class ProceduralClips
         ["Jump"] = Jump,
         ["Fall"] = Fall,
         ["Land"] = Land,
-        ["Aim"] = Aim,
-        ["Fire"] = Fire,
         ["Hit"] = Hit,
         ["Death"] = Death,
         ["Sit"] = Sit,
@@ -186,85 +185,6 @@ public static class ProceduralClips
             Pair(b, t, "UpperArm", -20f * k, 0f, 15f * k);
             b.Offset("Pelvis", t, new Vector3(0f, -depth * k, 0f));
         }
-        return b;
-    }
-
-    /// <summary>
-    /// The upper body's aiming pose for a kind of weapon: "pistol", "rifle", "rocket" or "grenade". The gun hand's turn
-    /// undoes the arm's, so that a gun held along the hand's axes points straight ahead, upright.
-    /// </summary>
-    private static void AimPose(ClipBuilder b, float t, string kind, float kick)
-    {
-        switch (kind)
-        {
-            case "pistol":
-                Key(b, t, "R UpperArm", -88f - kick, -12f);
-                Key(b, t, "L UpperArm", -84f - kick * 0.8f, 28f);
-                Key(b, t, "R Forearm", -4f - kick * 0.5f);
-                Key(b, t, "L Forearm", -12f - kick * 0.5f);
-                Key(b, t, "R Hand", 1.3f, -1.5f, 11.9f);
-                Key(b, t, "Spine1", -kick * 0.3f);
-                Key(b, t, "Head", 0f);
-                break;
-            case "rifle":
-                Key(b, t, "R UpperArm", -45f - kick * 0.5f, 0f, 35f);
-                Key(b, t, "R Forearm", -80f - kick * 0.5f, -30f);
-                Key(b, t, "L UpperArm", -75f - kick, 35f);
-                Key(b, t, "L Forearm", -25f);
-                Key(b, t, "R Hand", 17f, 46.5f, 8.2f);
-                Key(b, t, "Spine1", -kick * 0.4f, 10f);
-                Key(b, t, "Head", 0f, -10f);
-                break;
-            case "rocket":
-                Key(b, t, "R UpperArm", -20f - kick * 0.3f, 0f, 40f);
-                Key(b, t, "R Forearm", -120f, -20f);
-                Key(b, t, "L UpperArm", -70f - kick, 35f);
-                Key(b, t, "L Forearm", -45f);
-                Key(b, t, "R Hand", 26.1f, 50.4f, 28.1f);
-                Key(b, t, "Spine1", -kick * 0.5f, 10f);
-                Key(b, t, "Head", 0f, -10f);
-                break;
-            case "grenade":
-                Key(b, t, "R UpperArm", -20f, 0f, 30f);
-                Key(b, t, "R Forearm", -100f);
-                Key(b, t, "L UpperArm", -40f, 20f);
-                Key(b, t, "L Forearm", -30f);
-                Key(b, t, "Spine1", 0f, 10f);
-                Key(b, t, "Head", 0f);
-                break;
-            default:
-                throw new FormatException($"aim kind \"{kind}\" is not pistol, rifle, rocket or grenade");
-        }
-    }
-
-    private static ClipBuilder Aim(string name, ClipParameters p)
-    {
-        var kind = p.Text("weapon", "pistol");
-        var b = new ClipBuilder(name, 1f, loop: true);
-        AimPose(b, 0f, kind, 0f);
-        AimPose(b, 1f, kind, 0f);
-        return b;
-    }
-
-    /// <summary>One shot: the aiming pose kicked up by <c>kick</c> degrees and back; a grenade is a throw.</summary>
-    private static ClipBuilder Fire(string name, ClipParameters p)
-    {
-        var kind = p.Text("weapon", "pistol");
-        var kick = p.Float("kick", 12f);
-        var length = p.Float("length", 0.25f);
-        var b = new ClipBuilder(name, length, loop: false) { Ease = true };
-        if (kind == "grenade")
-        {
-            AimPose(b, 0f, kind, 0f);
-            Key(b, length * 0.4f, "R UpperArm", -110f);
-            Key(b, length * 0.4f, "R Forearm", -10f);
-            Key(b, length * 0.4f, "Spine1", 15f, -10f);
-            AimPose(b, length, kind, 0f);
-            return b;
-        }
-        AimPose(b, 0f, kind, 0f);
-        AimPose(b, length * 0.2f, kind, kick);
-        AimPose(b, length, kind, 0f);
         return b;
     }
 

@@ -10,8 +10,11 @@ public sealed class ProceduralFigure : Component
 {
     public string Prefix { get; set; } = "Figure";
 
-    /// <summary>"Hero", "Soldier" or "Boss": the colours and build to start from; the colours below override them.</summary>
-    public string Faction { get; set; } = "Soldier";
+    /// <summary>
+    /// The name of a registered <see cref="FigureStyles"/> look to start from (empty: the plain default look); the values
+    /// below override it.
+    /// </summary>
+    public string Faction { get; set; } = "";
 
     public float Height { get; set; }
 
@@ -43,15 +46,11 @@ public sealed class ProceduralFigure : Component
 
     public FigureStyle Style()
     {
-        var start = Faction switch
-        {
-            "Hero" => FigureStyle.Hero(Prefix),
-            "Boss" => FigureStyle.Boss(Prefix),
-            "Soldier" => FigureStyle.Soldier(Prefix),
-            _ => throw new InvalidOperationException($"'{SceneObject.Path}': figure faction \"{Faction}\" is not Hero, Soldier or Boss."),
-        };
+        var start = Faction.Length == 0 ? new FigureStyle() : FigureStyles.Find(Faction)
+            ?? throw new InvalidOperationException($"'{SceneObject.Path}': no figure style \"{Faction}\" (known: {string.Join(", ", FigureStyles.Names)}).");
         return start with
         {
+            Prefix = Prefix,
             Height = Height > 0f ? Height : start.Height,
             Bulk = Bulk > 0f ? Bulk : start.Bulk,
             Skin = Skin ?? start.Skin,

@@ -7,15 +7,14 @@ namespace Grondo.Engine.Audio;
 /// <summary>
 /// Mixes the sources for the device once per frame, after the cameras moved: each voice's gain and pan from the
 /// listener's pose, doppler from the relative motion, the clock of every voice (in real time, so sounds go on while
-/// the time scale is 0), and the cap on voices by priority. Headless runs never open a device.
+/// the time scale is 0), and the cap on voices by priority. The device comes from the platform (silent when headless).
 /// </summary>
 public sealed class AudioModule : EngineModule
 {
     /// <summary>A move faster than this within one frame is taken for a jump (a teleport, a pooled object reused), not motion.</summary>
     private const float TeleportSpeed = 150f;
 
-    private readonly IAudioBackend? given;
-    private readonly Func<IAudioBackend?> openDevice;
+    private readonly Func<IAudioBackend> openDevice;
     private readonly List<AudioVoice> voices = [];
     private readonly List<AudioVoice> ranking = [];
     private readonly Stack<AudioVoice> spare = new();
@@ -24,21 +23,20 @@ public sealed class AudioModule : EngineModule
     private Vector3 listenerLastPosition;
     private bool listenerHasLast;
 
-    /// <summary>Plays through the sound device, or silently when the run is headless or no device opens.</summary>
+    /// <summary>Plays silently (a module added by hand; the standard modules take the platform's device).</summary>
     public AudioModule()
-        : this(RaylibAudioBackend.TryOpen)
+        : this(() => new SilentAudioBackend())
     {
     }
 
     /// <summary>Plays into a recording device that tests read back.</summary>
     public AudioModule(RecordingAudioBackend recorder)
+        : this(() => recorder)
     {
-        given = recorder;
-        openDevice = () => recorder;
     }
 
-    /// <summary>Opens the device through <paramref name="openDevice"/> (none: there is no device).</summary>
-    internal AudioModule(Func<IAudioBackend?> openDevice)
+    /// <summary>Plays through what <paramref name="openDevice"/> gives at boot (the platform's device).</summary>
+    internal AudioModule(Func<IAudioBackend> openDevice)
     {
         this.openDevice = openDevice;
     }
@@ -57,36 +55,13 @@ public sealed class AudioModule : EngineModule
 
     public string BackendDescription => backend.Description;
 
-    public override void Boot(EngineHost host)
+    public override void Boot()
     {
         Active = this;
         AudioListener.ResetAll();
         Assets.RegisterLoader<AudioClip>(AudioClipLoader.Extensions, AudioClipLoader.Load);
-        backend = given ?? (host.Platform.IsHeadless ? new SilentAudioBackend() : OpenDevice(openDevice));
+        backend = openDevice();
         Log.Info($"Audio: {backend.Description}");
-    }
-
-    /// <summary>The device, or the silent backend with one log line when there is none.</summary>
-    internal static IAudioBackend OpenDevice(Func<IAudioBackend?> open)
-    {
-        IAudioBackend? device = null;
-        string? failure = null;
-        try
-        {
-            device = open();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            failure = e.Message;
-        }
-        if (device != null)
-        {
-            return device;
-        }
-        Log.Warning(failure == null
-            ? "[Audio] No audio device could be opened; the game runs without sound."
-            : $"[Audio] The audio library could not be loaded ({failure}); the game runs without sound.");
-        return new SilentAudioBackend();
     }
 
     public override void LateFrame()

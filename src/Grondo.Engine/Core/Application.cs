@@ -3,41 +3,42 @@ namespace Grondo.Engine.Core;
 /// <summary>The running program: quitting, the screen, the frame rate, links and screenshots.</summary>
 public static class Application
 {
-    private static EngineHost Host => EngineHost.Current ?? throw new InvalidOperationException("The engine is not running.");
+    private static IApplicationHost? current;
 
-    public static bool IsRunning => EngineHost.Current != null;
+    private static IApplicationHost Host => current ?? throw new InvalidOperationException("The engine is not running.");
 
-    public static bool IsHeadless => EngineHost.Current?.Platform.IsHeadless ?? true;
+    public static bool IsRunning => current != null;
+
+    public static bool IsHeadless => current?.IsHeadless ?? true;
 
     /// <summary>"Linux", "Windows" or "OSX": what the game calls the platform.</summary>
     public static string PlatformName =>
         OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
 
-    public static int ScreenWidth => EngineHost.Current?.Platform.ScreenWidth ?? 1280;
+    public static int ScreenWidth => current?.ScreenWidth ?? 1280;
 
-    public static int ScreenHeight => EngineHost.Current?.Platform.ScreenHeight ?? 720;
+    public static int ScreenHeight => current?.ScreenHeight ?? 720;
 
-    public static bool IsFocused => EngineHost.Current?.Platform.IsFocused ?? true;
+    public static bool IsFocused => current?.IsFocused ?? true;
 
-    public static bool IsFullscreen => EngineHost.Current?.Platform.IsFullscreen ?? false;
+    public static bool IsFullscreen => current?.IsFullscreen ?? false;
 
     public static int TargetFrameRate { get; private set; } = -1;
 
-    public static void Quit() => EngineHost.Current?.RequestQuit();
+    public static void Quit() => current?.RequestQuit();
 
     public static void SetTargetFrameRate(int fps)
     {
         TargetFrameRate = fps;
-        EngineHost.Current?.Platform.SetTargetFrameRate(fps);
+        current?.SetTargetFrameRate(fps);
     }
 
     public static void SetResolution(int width, int height, bool fullscreen)
     {
-        Host.Platform.SetWindowSize(width, height);
-        Host.Platform.SetFullscreen(fullscreen);
+        Host.SetResolution(width, height, fullscreen);
     }
 
-    public static IReadOnlyList<(int Width, int Height)> DisplayModes() => Host.Platform.DisplayModes();
+    public static IReadOnlyList<(int Width, int Height)> DisplayModes() => Host.DisplayModes();
 
     public static void OpenUrl(string url)
     {
@@ -46,14 +47,12 @@ public static class Application
             Log.Warning($"[Application] Not opening \"{url}\": only http and https links are opened.");
             return;
         }
-        Host.Platform.OpenUrl(uri.AbsoluteUri);
+        Host.OpenUrl(uri.AbsoluteUri);
     }
 
     /// <summary>Saves the last frame to <paramref name="path"/> (under the screenshot folder when relative).</summary>
-    public static bool CaptureScreenshot(string path)
-    {
-        var full = Path.IsPathRooted(path) ? path : Path.Combine(Host.Options.Paths.ScreenshotDirectory, path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        return Host.SaveScreenshot(full);
-    }
+    public static bool CaptureScreenshot(string path) => Host.CaptureScreenshot(path);
+
+    /// <summary>The host of the run that starts (or none once it ends).</summary>
+    internal static void Attach(IApplicationHost? host) => current = host;
 }

@@ -7,7 +7,7 @@ namespace Grondo.Engine.Core;
 public abstract class EngineModule
 {
     /// <summary>Once, after the platform is up and before the first frame.</summary>
-    public virtual void Boot(EngineHost host)
+    public virtual void Boot()
     {
     }
 

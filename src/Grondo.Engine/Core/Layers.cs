@@ -1,36 +1,27 @@
 namespace Grondo.Engine.Core;
 
-/// <summary>The 32 object layers by number and name. Names can be changed at start by the game's set-up.</summary>
+/// <summary>
+/// The 32 object layers by number and name. The engine names only the layers it gives a meaning to (0, where objects
+/// start, and 2, which rays skip by default); the game names the rest at start-up.
+/// </summary>
 public static class Layers
 {
     public const int Count = 32;
     public const int Default = 0;
 
+    /// <summary>Rays cast without a mask skip this layer, so an object can hide from them for a moment.</summary>
+    public const int IgnoreRaycast = 2;
+
     private static readonly string[] Names = new string[Count];
 
     static Layers() => ResetNames();
 
-    /// <summary>Restores the built-in table of layer names.</summary>
+    /// <summary>Restores the engine's own layer names and forgets the others.</summary>
     public static void ResetNames()
     {
         Array.Clear(Names);
-        Names[0] = "Default";
-        Names[1] = "TransparentFX";
-        Names[2] = "Ignore Raycast";
-        Names[4] = "Water";
-        Names[5] = "Interface";
-        Names[8] = "Player";
-        Names[9] = "Skybox";
-        Names[10] = "Grondo";
-        Names[11] = "Enemies";
-        Names[12] = "Projectiles";
-        Names[13] = "Buildings";
-        Names[14] = "Destructibles";
-        Names[15] = "Vehicles";
-        Names[16] = "PickUps";
-        Names[17] = "Map";
-        Names[18] = "Triggers";
-        Names[19] = "Ragdoll";
+        Names[Default] = "Default";
+        Names[IgnoreRaycast] = "Ignore Raycast";
     }
 
     /// <summary>The number of the layer named <paramref name="name"/>, or -1 when no layer has that name.</summary>

@@ -1,5 +1,3 @@
-using Grondo.Engine.Resources;
-
 namespace Grondo.Engine.Core;
 
 /// <summary>
@@ -9,6 +7,7 @@ namespace Grondo.Engine.Core;
 public static class SceneManager
 {
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    private static ISceneSource? files;
     private static string? pendingLoad;
 
     public static string ActiveSceneName { get; private set; } = "";
@@ -21,8 +20,10 @@ public static class SceneManager
     /// <summary>Raised after a scene has been made, with its name.</summary>
     public static event Action<string>? SceneLoaded;
 
-    internal static void Reset()
+    /// <summary>Forgets the last run's loads; scenes not built by code come from <paramref name="sceneFiles"/>.</summary>
+    internal static void Reset(ISceneSource? sceneFiles)
     {
+        files = sceneFiles;
         pendingLoad = null;
         ActiveSceneName = "";
         LoadCount = 0;
@@ -32,7 +33,7 @@ public static class SceneManager
     /// <summary>Registers a scene made by code; it wins over a data file of the same name.</summary>
     public static void Register(string name, Action build) => Builders[name] = build;
 
-    public static bool Exists(string name) => Builders.ContainsKey(name) || Assets.FindFile("Scenes/" + name, [".json"]) != null;
+    public static bool Exists(string name) => Builders.ContainsKey(name) || files?.Has(name) == true;
 
     /// <summary>Whether the scene can be loaded now. Scenes are not streamed on desktop, so a known scene always can.</summary>
     public static bool CanStreamedLevelBeLoaded(string name) => Exists(name);
@@ -74,8 +75,7 @@ public static class SceneManager
         }
         else
         {
-            var file = Assets.FindFile("Scenes/" + name, [".json"])!;
-            foreach (var template in PrefabReader.ReadScene(file))
+            foreach (var template in files!.Read(name))
             {
                 ObjectCloner.Instantiate(template, null, null, null, keepName: true);
             }

@@ -1,4 +1,5 @@
 using Grondo.Engine.Core;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.Input;
@@ -12,11 +13,11 @@ public sealed class InputModule : EngineModule
     public const string MapPath = "Input/InputMap";
     public const string GamepadMappingsPath = "Input/gamecontrollerdb";
 
-    private readonly IInputBackend? backendOverride;
+    private readonly IInputBackend devices;
     private IInputBackend backend = new NullInputBackend();
 
-    /// <param name="backend">The devices to read; none for the platform's.</param>
-    public InputModule(IInputBackend? backend = null) => backendOverride = backend;
+    /// <param name="devices">The devices to read (the standard modules give the platform's); none: no devices.</param>
+    public InputModule(IInputBackend? devices = null) => this.devices = devices ?? new NullInputBackend();
 
     /// <summary>Timed input fed through the devices (the --script flag); set before boot.</summary>
     public InputScript? Script { get; set; }
@@ -24,9 +25,8 @@ public sealed class InputModule : EngineModule
     /// <summary>The backend in use after boot (the script's wrapper when there is a script).</summary>
     public IInputBackend Backend => backend;
 
-    public override void Boot(EngineHost host)
+    public override void Boot()
     {
-        var devices = backendOverride ?? host.Platform.Input;
         Input.Reset(devices);
         Input.SetMap(LoadMap());
         LoadGamepadMappings(devices);

@@ -1,4 +1,4 @@
-using Grondo.Engine.Rendering;
+using Grondo.Engine.Core;
 
 namespace Grondo.Engine.Particles;
 

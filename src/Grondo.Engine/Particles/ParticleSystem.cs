@@ -1,6 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Engine.Rendering;
+using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.Particles;
 

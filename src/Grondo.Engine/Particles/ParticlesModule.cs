@@ -1,5 +1,4 @@
 using Grondo.Engine.Core;
-using Grondo.Engine.Rendering;
 
 namespace Grondo.Engine.Particles;
 
@@ -9,7 +8,7 @@ public sealed class ParticlesModule : EngineModule
     /// <summary>Fraction of the particles emitted at the current quality (half at the lowest level).</summary>
     public static float EmissionScale { get; private set; } = 1f;
 
-    public override void Boot(EngineHost host)
+    public override void Boot()
     {
         ParticleRegistry.Systems.Clear();
         QualitySettings.Changed += OnQualityChanged;

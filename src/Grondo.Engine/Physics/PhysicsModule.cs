@@ -9,7 +9,7 @@ namespace Grondo.Engine.Physics;
 /// </summary>
 public sealed class PhysicsModule : EngineModule
 {
-    public override void Boot(EngineHost host)
+    public override void Boot()
     {
         PhysicsWorld.Reset();
         Assets.RegisterLoader([".json"], PhysicMaterial.Read);

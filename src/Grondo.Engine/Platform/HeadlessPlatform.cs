@@ -1,4 +1,6 @@
+using Grondo.Engine.Audio;
 using Grondo.Engine.Input;
+using Grondo.Engine.Rendering;
 
 namespace Grondo.Engine.Platform;
 
@@ -38,6 +40,10 @@ public sealed class HeadlessPlatform : IPlatform
     }
 
     public float FrameSeconds() => FrameTime;
+
+    IRenderBackend IPlatform.CreateRenderer() => new HeadlessRenderBackend();
+
+    IAudioBackend IPlatform.CreateAudio() => new SilentAudioBackend();
 
     public void SetTargetFrameRate(int fps)
     {

@@ -1,8 +1,13 @@
+using Grondo.Engine.Audio;
 using Grondo.Engine.Input;
+using Grondo.Engine.Rendering;
 
 namespace Grondo.Engine.Platform;
 
-/// <summary>The window (or its headless twin): events, frame timing, screen size and the raw input devices.</summary>
+/// <summary>
+/// The window (or its headless twin): events, frame timing, screen size, and the backends that go with it (the raw input
+/// devices, the renderer, the sound device), so no module asks which platform it runs on.
+/// </summary>
 public interface IPlatform : IDisposable
 {
     /// <summary>True for the headless twin: no window, no GPU, a fixed frame time.</summary>
@@ -44,4 +49,10 @@ public interface IPlatform : IDisposable
     bool SaveScreenshot(string path);
 
     void OpenUrl(string url);
+
+    /// <summary>The renderer for this platform, made when the render module boots.</summary>
+    internal IRenderBackend CreateRenderer();
+
+    /// <summary>The sound device for this platform (silence when there is none), opened when the audio module boots.</summary>
+    internal IAudioBackend CreateAudio();
 }

@@ -43,9 +43,6 @@ public static class PlatformFactory
             "0" => false,
             _ => LikelyHardwareGl(),
         };
-        return new Raylib.RaylibPlatform(width, height, fullscreen, title, multisample)
-        {
-            Input = Input.InputBackends.CreateRaylib(),
-        };
+        return new Raylib.RaylibPlatform(width, height, fullscreen, title, multisample);
     }
 }

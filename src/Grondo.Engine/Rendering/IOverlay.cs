@@ -1,4 +1,3 @@
-using Grondo.Engine.UI;
 
 namespace Grondo.Engine.Rendering;
 

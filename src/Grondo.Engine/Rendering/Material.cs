@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.Rendering;
 

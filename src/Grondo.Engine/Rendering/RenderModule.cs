@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform.Raylib;
 using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.Rendering;
@@ -24,7 +23,8 @@ public sealed class RenderModule : EngineModule
     private readonly List<RenderView> views = [];
     private readonly List<StaticBatch> batches = [];
     private readonly List<MeshRenderer> rebatch = [];
-    private Raylib.RaylibRenderer? backend;
+    private readonly Func<IRenderBackend> createBackend;
+    private IRenderBackend backend = new HeadlessRenderBackend();
     private int batchedLoadCount = -1;
 
     /// <summary>The post-processing pass (vignette and colour grade); on at the "Fantastic" quality level.</summary>
@@ -40,16 +40,20 @@ public sealed class RenderModule : EngineModule
 
     internal IReadOnlyList<StaticBatch> Batches => batches;
 
-    public override void Boot(EngineHost host)
+    /// <summary>Culls without drawing (a module added by hand; the standard modules take the platform's renderer).</summary>
+    public RenderModule()
+        : this(() => new HeadlessRenderBackend())
+    {
+    }
+
+    /// <summary>Draws through what <paramref name="createBackend"/> gives at boot (the platform's renderer).</summary>
+    internal RenderModule(Func<IRenderBackend> createBackend) => this.createBackend = createBackend;
+
+    public override void Boot()
     {
         RenderRegistry.Clear();
         RenderSettings.Reset();
-        if (host.Platform is RaylibPlatform window)
-        {
-            var raylib = new Raylib.RaylibRenderer(window);
-            backend = raylib;
-            window.Redraw = () => raylib.DrawContents(views, PostProcessing);
-        }
+        backend = createBackend();
         Assets.RegisterLoader([".png"], LoadTexture);
         Assets.RegisterLoader([".json"], LoadMaterial);
         QualitySettings.Changed += OnQualityChanged;
@@ -93,19 +97,15 @@ public sealed class RenderModule : EngineModule
         RepairBatches();
         CullViews();
         // Without a screen the overlays are not drawn: the interface keeps one painter per run and lays text out
-        // again whenever another one draws it, so a stand-in painter here would upset headless interface tests.
-        backend?.DrawFrame(views, PostProcessing);
+        // again whenever another one draws it, so a stand-in painter in the headless twin would upset interface tests.
+        backend.DrawFrame(views, PostProcessing);
     }
 
     public override void Shutdown()
     {
         QualitySettings.Changed -= OnQualityChanged;
-        if (EngineHost.Current?.Platform is RaylibPlatform window)
-        {
-            window.Redraw = null;
-        }
-        backend?.Dispose();
-        backend = null;
+        backend.Dispose();
+        backend = new HeadlessRenderBackend();
     }
 
     private void OnQualityChanged(int level)
@@ -207,7 +207,7 @@ public sealed class RenderModule : EngineModule
             throw new ContentException(file, "$", "not a PNG image");
         }
         var texture = new Texture(size.Value.Width, size.Value.Height, path);
-        if (backend != null && !backend.LoadTexture(texture, file))
+        if (!backend.LoadTexture(texture, file))
         {
             throw new ContentException(file, "$", "the image could not be decoded");
         }

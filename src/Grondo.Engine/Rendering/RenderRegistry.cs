@@ -1,3 +1,5 @@
+using Grondo.Engine.Core;
+
 namespace Grondo.Engine.Rendering;
 
 /// <summary>What the renderer walks each frame: the enabled renderers, cameras and lights on active objects.</summary>

@@ -1,3 +1,5 @@
+using Grondo.Engine.Resources;
+
 namespace Grondo.Engine.Rendering;
 
 /// <summary>

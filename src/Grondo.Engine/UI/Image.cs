@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Rendering;
+using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Rendering;
 
 namespace Grondo.Engine.UI;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Grondo.Engine.Rendering;
+using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.UI;
 

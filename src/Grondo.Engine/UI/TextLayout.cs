@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grondo.Engine.Rendering;
 
 namespace Grondo.Engine.UI;
 

@@ -18,14 +18,14 @@ namespace Grondo.Engine.UI;
 /// </remarks>
 public sealed class UiModule : EngineModule
 {
-    public override void Boot(EngineHost host)
+    public override void Boot()
     {
         Canvas.ResetAll();
         Selectable.ResetAll();
         EventSystem.ResetCurrent();
 
         // A texture path where a sprite is expected shows the whole texture.
-        Assets.RegisterLoader([".png"], (_, path) => Assets.Load<Rendering.Texture>(path) is { } t ? new Sprite(t, name: Path.GetFileName(path)) : null);
+        Assets.RegisterLoader([".png"], (_, path) => Assets.Load<Texture>(path) is { } t ? new Sprite(t, name: Path.GetFileName(path)) : null);
     }
 
     public override void BeginFrame()

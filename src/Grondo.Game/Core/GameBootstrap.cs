@@ -31,11 +31,23 @@ public static class GameBootstrap
         SceneManager.LoadSceneNow(sceneName ?? FirstScene);
     }
 
-    /// <summary>Makes every component kind of the engine and the game known by its class name.</summary>
+    /// <summary>Makes every component kind of the engine and the game known by its class name, and the game's names.</summary>
     public static void RegisterKinds()
     {
+        RegisterNames();
         ComponentRegistry.RegisterAssembly(typeof(GameBootstrap).Assembly);
         ComponentRegistry.RegisterAssembly(typeof(SceneObject).Assembly);
+    }
+
+    /// <summary>
+    /// Gives the engine the game's names that content and code look up: the layers, the figures' looks and the weapon
+    /// poses. They outlive engine boots, so once per process is enough; again does no harm.
+    /// </summary>
+    public static void RegisterNames()
+    {
+        GameLayers.Register();
+        Characters.CharacterLooks.Register();
+        Characters.WeaponPoses.Register();
     }
 
     /// <summary>Forgets what a previous run in this process left in the static stores (tests boot the game many times).</summary>

@@ -57,12 +57,7 @@ public static class AnimationDemo
     {
         var figure = new SceneObject(name);
         figure.Transform.Position = position;
-        var style = faction switch
-        {
-            "Hero" => FigureStyle.Hero(name),
-            "Boss" => FigureStyle.Boss(name),
-            _ => FigureStyle.Soldier(name),
-        };
+        var style = (FigureStyles.Find(faction) ?? Characters.CharacterLooks.Soldier) with { Prefix = name };
         FigureBuilder.Build(figure, style);
         var animator = figure.AddComponent<Animator>();
         animator.Controller = controller;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Rendering;
-using Grondo.Engine.UI;
 using Grondo.Game.Characters;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;

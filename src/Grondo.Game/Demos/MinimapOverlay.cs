@@ -1,7 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
-using Grondo.Engine.UI;
 
 namespace Grondo.Game.Demos;
 

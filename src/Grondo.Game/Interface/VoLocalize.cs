@@ -1,5 +1,4 @@
 using Grondo.Engine.Core;
-using Grondo.Engine.Rendering;
 using Grondo.Engine.Resources;
 using Grondo.Engine.UI;
 

@@ -1,7 +1,4 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Core;
-using Grondo.Game.Interface;
-using Grondo.Game.Missions;
 
 namespace Grondo.Game.Persistence;
 
@@ -9,7 +6,7 @@ namespace Grondo.Game.Persistence;
 /// The player's state (cash, progress, purchases, mouse settings, test switches), the layer numbers the code uses
 /// and whether the game runs in mobile mode. The typed fields mirror globals keys like those of <see cref="Data"/>.
 /// </summary>
-public static class GameData
+public static partial class GameData
 {
     public static Dictionary<string, DicEntry> Globals = [];
 
@@ -75,22 +72,6 @@ public static class GameData
         skyboxLayer = Layers.NameToLayer("Skybox");
         playerLayer = Layers.NameToLayer("Player");
         destructiblesLayer = Layers.NameToLayer("Destructibles");
-    }
-
-    /// <summary>
-    /// Start-up after the progress is restored: mobile mode, medal counters, the medals manager, the quality level,
-    /// the language, then the loading scene.
-    /// </summary>
-    public static void Start()
-    {
-        mobile = BuildPlatform.IsMobile || Data.platform == "iOS" || Data.platform == "Android";
-        medalProgression = Globals.TryGetValue("MedalProgression", out var medals)
-            ? medals.d
-            : throw new DataException("Missing globals key MedalProgression", "GameData.Start");
-        Scripts.medalsManager = new MedalsManager();
-        Options.SetVisuals();
-        Languages.Init();
-        SceneManager.LoadScene("Loading");
     }
 
     public static void CopyFromGlobalsToGameData() => GlobalsField.CopyIn(Fields, Globals);

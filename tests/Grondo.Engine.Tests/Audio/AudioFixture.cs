@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 
 namespace Grondo.Engine.Tests.Audio;
 

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.Tests.Audio;

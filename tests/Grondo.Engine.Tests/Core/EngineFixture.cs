@@ -1,5 +1,5 @@
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 
 namespace Grondo.Engine.Tests.Core;
 

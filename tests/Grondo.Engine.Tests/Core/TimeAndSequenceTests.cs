@@ -1,5 +1,6 @@
 using System.Collections;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 
 namespace Grondo.Engine.Tests.Core;
 

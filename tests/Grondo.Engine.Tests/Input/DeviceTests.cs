@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
-using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using EngineInput = Grondo.Engine.Input.Input;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Input;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.Tests.Input;

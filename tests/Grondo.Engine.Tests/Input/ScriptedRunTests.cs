@@ -1,7 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Input.Scripting;
 using EngineInput = Grondo.Engine.Input.Input;
 
 namespace Grondo.Engine.Tests.Input;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
-using Grondo.Engine.Platform;
 
 namespace Grondo.Engine.Tests.Physics;
 

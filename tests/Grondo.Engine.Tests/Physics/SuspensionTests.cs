@@ -43,7 +43,7 @@ public class SuspensionTests
         scene.Ground();
         const float mass = 200f;
         var car = scene.Box("Car", new Vector3(0, 1.2f, 0), new Vector3(2, 0.5f, 4), mass);
-        car.Layer = Layers.NameToLayer("Vehicles");
+        car.Layer = 15;
         var springs = car.AddComponent<RaySprings>();
         // 0.3 of compression holds the weight; near-critical damping per corner.
         springs.Stiffness = mass * 9.81f / (4f * 0.3f);

@@ -9,21 +9,22 @@ public sealed class CullingTests : RenderFixture
     [Fact]
     public void EachCameraDrawsOnlyTheLayersOfItsMask()
     {
+        const int buildings = 13, map = 17, sky = 9;
         var main = MakeCamera(new Vector3(0, 0, -10), Vector3.Zero, "Main");
-        main.CullingMask = ~LayerMask.Of(Layers.NameToLayer("Map"), Layers.NameToLayer("Skybox"));
-        var map = MakeCamera(new Vector3(0, 0, -10), Vector3.Zero, "Map camera");
-        map.CullingMask = LayerMask.Of(Layers.NameToLayer("Map"));
-        map.Depth = 5;
-        var building = MakeShape(Vector3.Zero, layer: Layers.NameToLayer("Buildings"));
-        var marker = MakeShape(new Vector3(1, 0, 0), layer: Layers.NameToLayer("Map"));
+        main.CullingMask = ~LayerMask.Of(map, sky);
+        var mapCamera = MakeCamera(new Vector3(0, 0, -10), Vector3.Zero, "Map camera");
+        mapCamera.CullingMask = LayerMask.Of(map);
+        mapCamera.Depth = 5;
+        var building = MakeShape(Vector3.Zero, layer: buildings);
+        var marker = MakeShape(new Vector3(1, 0, 0), layer: map);
 
         Run.Step();
 
         Assert.True(ViewOf(main).Draws(building));
         Assert.False(ViewOf(main).Draws(marker));
-        Assert.True(ViewOf(map).Draws(marker));
-        Assert.False(ViewOf(map).Draws(building));
-        Assert.Equal([main, map], Renderer.Views.Select(v => v.Camera));
+        Assert.True(ViewOf(mapCamera).Draws(marker));
+        Assert.False(ViewOf(mapCamera).Draws(building));
+        Assert.Equal([main, mapCamera], Renderer.Views.Select(v => v.Camera));
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Particles;
-using Grondo.Engine.Platform;
 using Grondo.Engine.Rendering;
 
 namespace Grondo.Engine.Tests.Rendering;

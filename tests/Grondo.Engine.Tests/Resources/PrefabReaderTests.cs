@@ -16,7 +16,13 @@ public sealed class PrefabReaderTests : EngineFixture
         public LayerMask Targets;
     }
 
-    public PrefabReaderTests() => ComponentRegistry.Register<Turret>();
+    public PrefabReaderTests()
+    {
+        ComponentRegistry.Register<Turret>();
+        // Layer names are the game's to give; these stand in for its table.
+        Layers.SetName(10, "Grondo");
+        Layers.SetName(15, "Vehicles");
+    }
 
     private const string Tank = """
         {

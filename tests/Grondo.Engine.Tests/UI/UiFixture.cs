@@ -1,6 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.UI;
 
 namespace Grondo.Engine.Tests.UI;

@@ -1,5 +1,5 @@
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Cameras;
 using Grondo.Game.Core;

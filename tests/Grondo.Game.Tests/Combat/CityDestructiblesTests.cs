@@ -1,5 +1,5 @@
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Tests.Persistence;

@@ -1,6 +1,6 @@
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Game.Core;
 using Grondo.Game.Demos;
 

@@ -1,6 +1,7 @@
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;
 using Grondo.Game.Demos;

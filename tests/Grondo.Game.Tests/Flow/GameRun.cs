@@ -1,7 +1,8 @@
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Tests.Flow;

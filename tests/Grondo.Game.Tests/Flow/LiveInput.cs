@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Grondo.Engine.Input;
+using Grondo.Engine.Input.Scripting;
 
 namespace Grondo.Game.Tests.Flow;
 

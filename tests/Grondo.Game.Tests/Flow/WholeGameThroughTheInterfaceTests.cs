@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
-using Grondo.Engine.Platform;
 using Grondo.Engine.UI;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;

@@ -1,7 +1,8 @@
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Resources;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;

@@ -1,4 +1,5 @@
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Platform;
 using Grondo.Game.Core;
 using Grondo.Game.Interface;

@@ -1,6 +1,5 @@
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
-using Grondo.Engine.Rendering;
+using Grondo.Engine.Hosting;
 using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;

@@ -1,6 +1,6 @@
 using Grondo.Engine.Resources;
 
-namespace Grondo.Engine.Input;
+namespace Grondo.Engine.Input.Scripting;
 
 /// <summary>A parsed input script: timed device events in file order (the format is in <see cref="InputScriptParser"/>).</summary>
 public sealed class InputScript

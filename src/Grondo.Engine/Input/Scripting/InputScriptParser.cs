@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Grondo.Engine.Resources;
 
-namespace Grondo.Engine.Input;
+namespace Grondo.Engine.Input.Scripting;
 
 /// <summary>
 /// Parses input scripts. One event per line: a time, then an action; blank lines and text after <c>#</c> are skipped.

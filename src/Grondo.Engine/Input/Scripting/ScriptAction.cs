@@ -1,4 +1,4 @@
-namespace Grondo.Engine.Input;
+namespace Grondo.Engine.Input.Scripting;
 
 /// <summary>What one line of an input script does.</summary>
 public enum ScriptAction

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grondo.Engine.Input;
+namespace Grondo.Engine.Input.Scripting;
 
 /// <summary>
 /// One timed line of an input script. It fires in frame <see cref="Frame"/> when that is set (1 is the first frame),

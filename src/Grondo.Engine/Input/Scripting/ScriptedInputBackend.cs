@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 
-namespace Grondo.Engine.Input;
+namespace Grondo.Engine.Input.Scripting;
 
 /// <summary>
 /// Feeds an input script through the normal input path: the real (or headless) devices are read first, then the

@@ -1,7 +1,12 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Grondo.Engine.Audio;
+using Grondo.Engine.Audio.Raylib;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
+using Grondo.Engine.Input.Raylib;
+using Grondo.Engine.Rendering;
+using Grondo.Engine.Rendering.Raylib;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -48,6 +53,7 @@ internal sealed class RaylibPlatform : IPlatform
             SetFullscreen(true);
         }
         lastPoll = clock.Elapsed.TotalSeconds;
+        Input = new RaylibInputBackend();
     }
 
     public bool IsHeadless => false;
@@ -64,20 +70,26 @@ internal sealed class RaylibPlatform : IPlatform
 
     public bool CloseRequested => RL.WindowShouldClose();
 
-    /// <summary>The device reader; the input backend for this window is set by whoever wires the game.</summary>
-    public IInputBackend Input { get; set; } = new NullInputBackend();
+    /// <summary>Keyboard, mouse, text and gamepads of this window (made once the window is open).</summary>
+    public IInputBackend Input { get; }
 
     public string GraphicsDescription =>
         $"raylib {RaylibLog.LibraryVersion}, OpenGL {RaylibLog.GlVersion} on {RaylibLog.Renderer}{(Multisampled ? ", 4x MSAA" : "")}".Trim();
 
-    /// <summary>Draws the last frame again (set by the renderer) so a screenshot can be taken after the frame was shown.</summary>
-    internal Action? Redraw { get; set; }
+    /// <summary>Draws the last frame again (the renderer's) so a screenshot can be taken after the frame was shown.</summary>
+    private Action? Redraw { get; set; }
 
-    /// <summary>The renderer opens the frame; the window shows it in <see cref="Present"/>.</summary>
-    internal static void BeginFrame() => RL.BeginDrawing();
+    public IRenderBackend CreateRenderer()
+    {
+        var renderer = new RaylibRenderer(Present);
+        Redraw = renderer.DrawLastContents;
+        return renderer;
+    }
 
-    /// <summary>Shows the frame; this also reads the window's events and waits for the target frame rate.</summary>
-    internal void Present()
+    public IAudioBackend CreateAudio() => AudioDevice.OpenOrSilent(RaylibAudioBackend.TryOpen);
+
+    /// <summary>Shows the frame the renderer drew; this also reads the window's events and waits for the target frame rate.</summary>
+    private void Present()
     {
         RL.EndDrawing();
         presentedSinceLastPoll = true;

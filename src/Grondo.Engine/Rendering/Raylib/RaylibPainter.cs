@@ -1,5 +1,5 @@
 using System.Numerics;
-using Grondo.Engine.UI;
+using Grondo.Engine.Resources;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Grondo.Engine.Platform.Raylib;
+using Grondo.Engine.Resources;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -11,9 +11,9 @@ namespace Grondo.Engine.Rendering.Raylib;
 /// into an off-screen image while post-processing is on, which is then shown through the grading shader. The overlays
 /// come last, straight onto the screen.
 /// </summary>
-internal sealed class RaylibRenderer : IDisposable
+internal sealed class RaylibRenderer : IRenderBackend
 {
-    private readonly RaylibPlatform window;
+    private readonly Action present;
     private readonly SurfaceShader surface = new();
     private readonly GpuMeshCache meshes = new();
     private readonly ParticleDrawer particles = new();
@@ -23,21 +23,37 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly List<Texture2D> loadedTextures = [];
     private RenderTexture2D postTarget;
 
-    public RaylibRenderer(RaylibPlatform window)
+    private IReadOnlyList<RenderView> lastViews = [];
+    private bool lastPostProcessing;
+    private bool disposed;
+
+    /// <param name="present">Shows the drawn frame (the window's buffer swap).</param>
+    public RaylibRenderer(Action present)
     {
-        this.window = window;
+        this.present = present;
         post = RL.LoadShaderFromMemory((string?)null!, Shaders.PostFragment);
     }
 
     public void DrawFrame(IReadOnlyList<RenderView> views, bool postProcessing)
     {
-        RaylibPlatform.BeginFrame();
+        lastViews = views;
+        lastPostProcessing = postProcessing;
+        RL.BeginDrawing();
         DrawContents(views, postProcessing);
-        window.Present();
+        present();
         meshes.EndFrame();
     }
 
-    /// <summary>Everything of a frame between opening and showing it (the screenshot draws it again).</summary>
+    /// <summary>The last frame's contents once more (a screenshot reads them before they are shown); nothing once disposed.</summary>
+    public void DrawLastContents()
+    {
+        if (!disposed)
+        {
+            DrawContents(lastViews, lastPostProcessing);
+        }
+    }
+
+    /// <summary>Everything of a frame between opening and showing it.</summary>
     public void DrawContents(IReadOnlyList<RenderView> views, bool postProcessing)
     {
         // Index loops: a foreach over the interface would allocate an enumerator every frame.
@@ -207,6 +223,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        disposed = true;
         painter.Dispose();
         particles.Dispose();
         meshes.Dispose();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
+using Grondo.Engine.Resources;
 using Grondo.Engine.UI;
 using Grondo.Game.Interface.Tweens;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 
-namespace Grondo.Engine.UI;
+namespace Grondo.Engine.Rendering;
 
 /// <summary>
 /// One corner of a widget's mesh: a position (canvas units from the widget's pivot, y up, while the mesh is built and

@@ -1,4 +1,4 @@
-namespace Grondo.Engine.Rendering;
+namespace Grondo.Engine.Core;
 
 /// <summary>
 /// Quality levels by name, lowest first. The renderer reads the current level (post-processing only at the highest,

@@ -1,4 +1,4 @@
-using Grondo.Engine.Rendering;
+using Grondo.Engine.Core;
 using Grondo.Game.Core;
 using Grondo.Game.Interface;
 using Grondo.Game.Missions;

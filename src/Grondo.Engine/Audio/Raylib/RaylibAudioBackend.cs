@@ -1,7 +1,8 @@
 using Grondo.Engine.Core;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
-namespace Grondo.Engine.Audio;
+namespace Grondo.Engine.Audio.Raylib;
 
 /// <summary>
 /// The sound device through raylib. Short one-shots are loaded once per clip as a sound, and overlapping plays of
@@ -50,7 +51,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     public float MasterVolume
     {
-        set => Raylib.SetMasterVolume(value);
+        set => RL.SetMasterVolume(value);
     }
 
     /// <summary>Opens the default device; none when there is no device to open.</summary>
@@ -60,12 +61,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             return null;
         }
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
         {
             return new RaylibAudioBackend();
         }
-        Raylib.CloseAudioDevice();
+        RL.CloseAudioDevice();
         return null;
     }
 
@@ -104,15 +105,15 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         Apply(voice, mix);
         if (voice.Stream is { } music)
         {
-            Raylib.PlayMusicStream(music);
+            RL.PlayMusicStream(music);
             if (startSeconds > 0f)
             {
-                Raylib.SeekMusicStream(music, startSeconds);
+                RL.SeekMusicStream(music, startSeconds);
             }
         }
         else
         {
-            Raylib.PlaySound(voice.Sound);
+            RL.PlaySound(voice.Sound);
         }
         return handle;
     }
@@ -142,11 +143,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         }
         if (v.Stream is { } music)
         {
-            Raylib.StopMusicStream(music);
-            Raylib.UnloadMusicStream(music);
+            RL.StopMusicStream(music);
+            RL.UnloadMusicStream(music);
             return;
         }
-        Raylib.StopSound(v.Sound);
+        RL.StopSound(v.Sound);
         Release(v);
     }
 
@@ -156,9 +157,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             if (v.Stream is { } music)
             {
-                Raylib.UpdateMusicStream(music);
+                RL.UpdateMusicStream(music);
             }
-            else if (!v.Paused && !v.HeldByPitch && !Raylib.IsSoundPlaying(v.Sound))
+            else if (!v.Paused && !v.HeldByPitch && !RL.IsSoundPlaying(v.Sound))
             {
                 // The device finished a little before the module's clock did; free the sound for the next play.
                 finished.Add(handle);
@@ -180,7 +181,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             if (v.Stream is { } music)
             {
-                Raylib.UnloadMusicStream(music);
+                RL.UnloadMusicStream(music);
             }
         }
         playing.Clear();
@@ -188,12 +189,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             foreach (var alias in s.AllAliases)
             {
-                Raylib.UnloadSoundAlias(alias);
+                RL.UnloadSoundAlias(alias);
             }
-            Raylib.UnloadSound(s.Base);
+            RL.UnloadSound(s.Base);
         }
         sounds.Clear();
-        Raylib.CloseAudioDevice();
+        RL.CloseAudioDevice();
     }
 
     private static void Apply(DeviceVoice v, VoiceMix mix)
@@ -202,15 +203,15 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         var pitch = Math.Clamp(mix.Pitch, MinimumPitch, MaximumPitch);
         if (v.Stream is { } music)
         {
-            Raylib.SetMusicVolume(music, mix.Gain);
-            Raylib.SetMusicPan(music, pan);
-            Raylib.SetMusicPitch(music, pitch);
+            RL.SetMusicVolume(music, mix.Gain);
+            RL.SetMusicPan(music, pan);
+            RL.SetMusicPitch(music, pitch);
         }
         else
         {
-            Raylib.SetSoundVolume(v.Sound, mix.Gain);
-            Raylib.SetSoundPan(v.Sound, pan);
-            Raylib.SetSoundPitch(v.Sound, pitch);
+            RL.SetSoundVolume(v.Sound, mix.Gain);
+            RL.SetSoundPan(v.Sound, pan);
+            RL.SetSoundPitch(v.Sound, pitch);
         }
         var held = mix.Pitch < MinimumPitch;
         if (held != v.HeldByPitch)
@@ -227,20 +228,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             if (hold)
             {
-                Raylib.PauseMusicStream(music);
+                RL.PauseMusicStream(music);
             }
             else
             {
-                Raylib.ResumeMusicStream(music);
+                RL.ResumeMusicStream(music);
             }
         }
         else if (hold)
         {
-            Raylib.PauseSound(v.Sound);
+            RL.PauseSound(v.Sound);
         }
         else
         {
-            Raylib.ResumeSound(v.Sound);
+            RL.ResumeSound(v.Sound);
         }
     }
 
@@ -269,7 +270,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         }
         if (!s.FreeAliases.TryPop(out var alias))
         {
-            alias = Raylib.LoadSoundAlias(s.Base);
+            alias = RL.LoadSoundAlias(s.Base);
             s.AllAliases.Add(alias);
         }
         return new DeviceVoice { Clip = clip, Sound = alias, IsAlias = true };
@@ -296,16 +297,16 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         Sound sound;
         if (clip.FilePath != null)
         {
-            sound = Raylib.LoadSound(clip.FilePath);
+            sound = RL.LoadSound(clip.FilePath);
         }
         else
         {
             var wav = WavWriter.Encode(clip.GetSamples() ?? [], clip.Channels, clip.Frequency);
-            var wave = Raylib.LoadWaveFromMemory(".wav", wav);
-            sound = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
+            var wave = RL.LoadWaveFromMemory(".wav", wav);
+            sound = RL.LoadSoundFromWave(wave);
+            RL.UnloadWave(wave);
         }
-        if (Raylib.IsSoundValid(sound))
+        if (RL.IsSoundValid(sound))
         {
             return sound;
         }
@@ -318,13 +319,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         Music music;
         if (clip.FilePath != null)
         {
-            music = Raylib.LoadMusicStream(clip.FilePath);
+            music = RL.LoadMusicStream(clip.FilePath);
         }
         else
         {
-            music = Raylib.LoadMusicStreamFromMemory(".wav", WavWriter.Encode(clip.GetSamples() ?? [], clip.Channels, clip.Frequency));
+            music = RL.LoadMusicStreamFromMemory(".wav", WavWriter.Encode(clip.GetSamples() ?? [], clip.Channels, clip.Frequency));
         }
-        if (!Raylib.IsMusicValid(music))
+        if (!RL.IsMusicValid(music))
         {
             Log.Warning($"[Audio] The device could not stream '{clip.Name}' ({clip.FilePath ?? "made in code"}) from {startSeconds:0.##} s.");
             return null;

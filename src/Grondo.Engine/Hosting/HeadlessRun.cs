@@ -1,7 +1,8 @@
 using Grondo.Engine.Core;
+using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 
-namespace Grondo.Engine.Platform;
+namespace Grondo.Engine.Hosting;
 
 /// <summary>
 /// A headless engine with a fixed frame time and its user data in a fresh temporary folder, deleted at the end.

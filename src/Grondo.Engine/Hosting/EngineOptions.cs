@@ -1,6 +1,6 @@
 using Grondo.Engine.Platform;
 
-namespace Grondo.Engine.Core;
+namespace Grondo.Engine.Hosting;
 
 /// <summary>How a run is set up: the platform, where content and user data live, and when to stop.</summary>
 public sealed class EngineOptions

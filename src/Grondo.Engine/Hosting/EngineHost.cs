@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
+using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 
-namespace Grondo.Engine.Core;
+namespace Grondo.Engine.Hosting;
 
 /// <summary>
 /// Runs the frame loop over the platform, the modules and the scene:
@@ -10,7 +11,7 @@ namespace Grondo.Engine.Core;
 /// for the step); 4 starts, then the frame step; 5 sequences, then the modules' after-frame step (animation); 6 the late step; 7 destroys and a requested scene load;
 /// 8 render. The loop allocates nothing per frame in steady state.
 /// </summary>
-public sealed class EngineHost : IDisposable
+public sealed class EngineHost : IDisposable, IApplicationHost
 {
     /// <summary>Physics steps run at most this often per frame; a longer backlog is dropped so a slow frame cannot snowball.</summary>
     public const int MaxPhysicsStepsPerFrame = 8;
@@ -42,7 +43,7 @@ public sealed class EngineHost : IDisposable
         modules.Add(module);
         if (booted)
         {
-            module.Boot(this);
+            module.Boot();
         }
         return module;
     }
@@ -64,9 +65,10 @@ public sealed class EngineHost : IDisposable
     public void Boot()
     {
         Current = this;
+        Application.Attach(this);
         World.Reset();
         Time.Reset();
-        SceneManager.Reset();
+        SceneManager.Reset(new SceneFiles());
         Rendering.Overlays.Clear();
         Assets.Initialize(Options.ContentRoot);
         Preferences.Open(Options.Paths.PreferencesFile);
@@ -79,7 +81,7 @@ public sealed class EngineHost : IDisposable
         Log.Info($"User data: {Options.Paths.DataDirectory}");
         foreach (var m in modules)
         {
-            m.Boot(this);
+            m.Boot();
         }
         booted = true;
     }
@@ -110,6 +112,35 @@ public sealed class EngineHost : IDisposable
         var ok = Platform.SaveScreenshot(path);
         Log.Info(ok ? $"Screenshot saved to {path}" : $"No screenshot saved to {path} (nothing is drawn in this run).");
         return ok;
+    }
+
+    bool IApplicationHost.IsHeadless => Platform.IsHeadless;
+
+    int IApplicationHost.ScreenWidth => Platform.ScreenWidth;
+
+    int IApplicationHost.ScreenHeight => Platform.ScreenHeight;
+
+    bool IApplicationHost.IsFocused => Platform.IsFocused;
+
+    bool IApplicationHost.IsFullscreen => Platform.IsFullscreen;
+
+    void IApplicationHost.SetTargetFrameRate(int fps) => Platform.SetTargetFrameRate(fps);
+
+    void IApplicationHost.SetResolution(int width, int height, bool fullscreen)
+    {
+        Platform.SetWindowSize(width, height);
+        Platform.SetFullscreen(fullscreen);
+    }
+
+    IReadOnlyList<(int Width, int Height)> IApplicationHost.DisplayModes() => Platform.DisplayModes();
+
+    void IApplicationHost.OpenUrl(string absoluteUrl) => Platform.OpenUrl(absoluteUrl);
+
+    bool IApplicationHost.CaptureScreenshot(string path)
+    {
+        var full = Path.IsPathRooted(path) ? path : Path.Combine(Options.Paths.ScreenshotDirectory, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        return SaveScreenshot(full);
     }
 
     /// <summary>One frame; false once the run should end.</summary>
@@ -267,6 +298,7 @@ public sealed class EngineHost : IDisposable
         if (Current == this)
         {
             Current = null;
+            Application.Attach(null);
         }
     }
 }

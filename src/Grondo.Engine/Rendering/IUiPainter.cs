@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Engine.Rendering;
+using Grondo.Engine.Resources;
 
-namespace Grondo.Engine.UI;
+namespace Grondo.Engine.Rendering;
 
 /// <summary>
 /// What the interface needs of the screen: filled rectangles, textures and text, in screen pixels with the origin at

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
-using Grondo.Engine.Platform;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Resources;
+using Grondo.Game.Characters;
 
-namespace Grondo.Engine.Tests.Animation;
+namespace Grondo.Game.Tests.Characters;
 
 /// <summary>The game's figures and their controller, from the real content folder.</summary>
 public sealed class HumanoidTests : IDisposable
@@ -13,13 +14,15 @@ public sealed class HumanoidTests : IDisposable
 
     private readonly HeadlessRun run = HeadlessRun.Start(h => h.AddModule(new AnimationModule()), frameSeconds: 0.02f);
 
+    public HumanoidTests() => Game.Core.GameBootstrap.RegisterNames();
+
     public void Dispose() => run.Dispose();
 
     private static Animator Figure(string prefix, Vector3 position, FigureStyle? style = null, string controller = ControllerPath)
     {
         var o = new SceneObject(prefix);
         o.Transform.Position = position;
-        FigureBuilder.Build(o, style ?? FigureStyle.Soldier(prefix));
+        FigureBuilder.Build(o, style ?? CharacterLooks.Soldier with { Prefix = prefix });
         var a = o.AddComponent<Animator>();
         a.Controller = Assets.Load<AnimatorController>(controller);
         return a;
@@ -103,7 +106,7 @@ public sealed class HumanoidTests : IDisposable
     [InlineData(4)]
     public void ADeathEndsLyingOnTheGroundAndStaysThere(int variant)
     {
-        var a = Figure("Grondo", new Vector3(5, 0, 5), FigureStyle.Hero("Grondo"));
+        var a = Figure("Grondo", new Vector3(5, 0, 5), CharacterLooks.Hero with { Prefix = "Grondo" });
         a.SetLayerWeight(1, 0f);
         a.SetBool("Death" + variant, true);
         a.Play("GrondoDeath" + variant);
@@ -124,7 +127,7 @@ public sealed class HumanoidTests : IDisposable
     [InlineData("Rpg", "Rocket")]
     public void AWeaponBoolRaisesItsAimAndFireOneKicksIt(string weapon, string pose)
     {
-        var a = Figure("Grondo", Vector3.Zero, FigureStyle.Hero("Grondo"));
+        var a = Figure("Grondo", Vector3.Zero, CharacterLooks.Hero with { Prefix = "Grondo" });
         var hand = Bone(a, "R Hand");
         run.Step();
         var hanging = hand.Position.Y;
@@ -150,7 +153,7 @@ public sealed class HumanoidTests : IDisposable
     [InlineData("DesertEagle")]
     public void TheLeftHandedControllerAimsWithTheLeftHand(string weapon)
     {
-        var a = Figure("EnemyBigBoss", Vector3.Zero, FigureStyle.Boss("EnemyBigBoss"), "Animation/Controllers/HumanoidLeftHanded");
+        var a = Figure("EnemyBigBoss", Vector3.Zero, CharacterLooks.Boss with { Prefix = "EnemyBigBoss" }, "Animation/Controllers/HumanoidLeftHanded");
         a.SetBool(weapon, true);
         run.Step(20);
         var left = Bone(a, "L Hand");

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Grondo.Engine.Core;
 
-namespace Grondo.Engine.Rendering;
+namespace Grondo.Engine.Core;
 
 /// <summary>Box operations the renderer culls with.</summary>
 public static class BoundsMath

@@ -1,4 +1,4 @@
-namespace Grondo.Engine.Rendering;
+namespace Grondo.Engine.Resources;
 
 /// <summary>
 /// An image the renderer can draw. The backend keeps the GPU copy; headless runs keep only the size.

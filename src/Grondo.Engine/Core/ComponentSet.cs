@@ -1,6 +1,5 @@
-using Grondo.Engine.Core;
 
-namespace Grondo.Engine.Rendering;
+namespace Grondo.Engine.Core;
 
 /// <summary>
 /// The live components of one kind the renderer walks every frame (enabled ones on active objects). Each member keeps

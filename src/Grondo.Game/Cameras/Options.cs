@@ -1,5 +1,4 @@
 using Grondo.Engine.Core;
-using Grondo.Engine.Rendering;
 using Grondo.Game.Cameras;
 
 namespace Grondo.Game.Persistence;

@@ -1,0 +1,16 @@
+using Grondo.Engine.Resources;
+
+namespace Grondo.Engine.Rendering;
+
+/// <summary>
+/// What draws the culled views: the window's GPU renderer, or the headless twin that draws nothing. The platform makes
+/// it, so the render module never asks which platform it runs on.
+/// </summary>
+internal interface IRenderBackend : IDisposable
+{
+    /// <summary>Draws and shows one frame of the views, in their order.</summary>
+    void DrawFrame(IReadOnlyList<RenderView> views, bool postProcessing);
+
+    /// <summary>Gives the texture its GPU copy from the image file; false when the image cannot be decoded.</summary>
+    bool LoadTexture(Texture texture, string file);
+}

@@ -1,0 +1,13 @@
+using System.Runtime.CompilerServices;
+
+namespace Grondo.Game.Tests;
+
+internal static class GameNamesAtLoad
+{
+    /// <summary>
+    /// Game types read layer numbers by name into static fields the first time they are touched, so the game's names
+    /// are given to the engine before any test runs, not only in the tests that boot the game.
+    /// </summary>
+    [ModuleInitializer]
+    internal static void Register() => Game.Core.GameBootstrap.RegisterNames();
+}
