@@ -63,9 +63,12 @@ def text(name, key=None, value="", pos=(0, 0), size=(400, 40), font=24, color=WH
 
 
 def image(name, color, pos=(0, 0), size=(100, 100), anchor=CENTER, pivot=(0.5, 0.5), children=None, active=True,
-          raycast=False):
-    return node(name, [rect(pos, size, anchor, pivot), {"type": "Image", "Color": color, "RaycastTarget": raycast}],
-                children, active)
+          raycast=False, sprite=None):
+    img = {"type": "Image", "Color": color, "RaycastTarget": raycast}
+    if sprite:
+        img["Sprite"] = sprite
+        img["PreserveAspect"] = True
+    return node(name, [rect(pos, size, anchor, pivot), img], children, active)
 
 
 def button(name, key, pos, size=(260, 56), font=26, anchor=CENTER, pivot=(0.5, 0.5), active=True, color=BUTTON,
@@ -162,7 +165,7 @@ def mission_select_panel():
 def achievement_card():
     return node("AchievementCard", [rect(size=(360, 72)), {"type": "Image", "Color": CARD, "RaycastTarget": False}], [
         image("IconSlot", "#2b3646", (8, 0), (56, 56), ([0, 0.5], [0, 0.5]), (0, 0.5)),
-        image("Icon", GOLD, (8, 0), (56, 56), ([0, 0.5], [0, 0.5]), (0, 0.5)),
+        image("Icon", WHITE, (8, 0), (56, 56), ([0, 0.5], [0, 0.5]), (0, 0.5)),
         text("IconLabel", "MedalText", pos=(8, 0), size=(56, 56), font=14, color="#3a2a06",
              anchor=([0, 0.5], [0, 0.5]), pivot=(0, 0.5), active=False),
         text("Header", pos=(74, -6), size=(280, 26), font=20, align="UpperLeft", anchor=([0, 1], [0, 1]),
@@ -190,7 +193,8 @@ def shop_item():
         {"type": "Button", "NormalColor": "#e6e6e6", "HighlightedColor": WHITE, "PressedColor": "#9a9a9a",
          "SelectedColor": "#ffd27a", "Navigation": "Automatic"},
     ], [
-        text("Name", pos=(0, 4), size=(106, 62), font=19, wrap=True, shadow=True),
+        image("Icon", WHITE, (0, 16), (52, 52)),
+        text("Name", pos=(0, -22), size=(106, 40), font=16, wrap=True, shadow=True),
         badge("New", "NewText", GREEN, (-4, -4), (50, 20), ([1, 1], [1, 1]), (1, 1), font=13),
         badge("Check", "OwnedText", "#1f6b35", (0, 4), (92, 20), ([0.5, 0], [0.5, 0]), (0.5, 0), font=13),
         image("Selector", ACCENT, (0, -10), (112, 8), ([0.5, 0], [0.5, 0]), (0.5, 0), active=False),
@@ -227,8 +231,8 @@ def shop_panel():
 
 def trophy_row(name, y, circle=True):
     children = [
-        image("Circle", "#3a4454", (-150, 0), (30, 30)),
-        image("Icon", GOLD, (-150, 0), (30, 30)),
+        image("Circle", "#8a94a4", (-150, 0), (30, 30), sprite="Sprites/Grondo2Interface/Circle"),
+        image("Icon", WHITE, (-150, 0), (30, 30), sprite="Sprites/Grondo2Interface/Trophy"),
         text("Text", pos=(24, 0), size=(300, 32), font=20, align="MiddleLeft"),
     ]
     return node(name, [rect((0, y), (360, 36))], children)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.UI;
+using Grondo.Game.Interface.Maps;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Interface.Menus;
@@ -102,7 +103,9 @@ public sealed class AchievementsOverviewPanel : Component
             Log.Info("Achievement was obtained! Hurray! Number: " + m + " game object name: " + card.Name);
             PanelKit.Sound("Interface/Achievement");
         }
+        icon.Sprite = AtlasManager.grondo2AchievementsAtlas.Get("Achievement" + m) ?? icon.Sprite;
         icon.Enabled = obtained;
-        PanelKit.Show(PanelKit.Part(card, "IconLabel"), obtained);
+        // The word stands in only where a medal has no picture.
+        PanelKit.Show(PanelKit.Part(card, "IconLabel"), obtained && icon.Sprite == null);
     }
 }

@@ -1,10 +1,12 @@
 using Grondo.Engine.Core;
+using Grondo.Engine.UI;
+using Grondo.Game.Interface.Maps;
 
 namespace Grondo.Game.Interface.Menus;
 
 /// <summary>
-/// The menus' icons, drawn as coloured badges with a word, since the game ships no icon art: each target kind and
-/// each shop item gets its own colour so the cards tell apart at a glance.
+/// The menus' badges and tiles: each target kind and each shop item gets its own colour so the cards tell apart at a
+/// glance, and a shop item shows its picture above its name.
 /// </summary>
 public static class MenuIcons
 {
@@ -30,6 +32,13 @@ public static class MenuIcons
     {
         PanelKit.SetColor(anItem, Palette[(anIndex - 1) % Palette.Length]);
         PanelKit.SetText(PanelKit.Part(anItem, "Name"), PanelKit.LocalizedOr("ShopItem" + anIndex + "ShortText", anIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var icon = PanelKit.Part(anItem, "Icon")?.GetComponent<Image>();
+        if (icon != null)
+        {
+            AtlasManager.EnsureInitialized();
+            icon.Sprite = AtlasManager.grondo2ShopItemsAtlas.Get("ShopItem" + anIndex);
+            icon.Enabled = icon.Sprite != null;
+        }
     }
 
     /// <summary>A stable colour per name, the same on every run.</summary>
