@@ -27,6 +27,18 @@ public static class AreaDamageManager
     // The chain whose damage is being dealt right now (none outside): a blast made meanwhile joins it.
     private static BlastChain? dealingChain;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        areaDamageCounter = 0;
+        areaDamageHolder = null;
+        Sets.Clear();
+        Blasts.Clear();
+        Spent.Clear();
+        SpareChains.Clear();
+        dealingChain = null;
+    }
+
     /// <summary>At mission start: the holder "Effects" (made when missing), fresh records, no spent spheres.</summary>
     public static void Initialize()
     {
