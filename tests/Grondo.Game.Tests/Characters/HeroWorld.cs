@@ -33,13 +33,13 @@ internal sealed class HeroWorld : IDisposable
 
     public List<string> Lines => World.Messages;
 
-    public static SceneObject Block(string name, Vector3 centre, Vector3 size, int layer = 0) => GameWorld.Block(name, centre, size, layer);
+    public static SceneObject Block(string aName, Vector3 aCentre, Vector3 aSize, int aLayer = 0) => GameWorld.Block(aName, aCentre, aSize, aLayer);
 
-    /// <summary>The hero made by the character manager at <paramref name="position"/>, facing +z, under player control.</summary>
-    public Game.Characters.Grondo Hero(Vector3 position)
+    /// <summary>The hero made by the character manager at <paramref name="aPosition"/>, facing +z, under player control.</summary>
+    public Game.Characters.Grondo Hero(Vector3 aPosition)
     {
         var spawn = new SceneObject("GrondoSpawn");
-        spawn.Transform.SetPositionAndRotation(position, MathX.Euler(0f, 90f, 0f));
+        spawn.Transform.SetPositionAndRotation(aPosition, MathX.Euler(0f, 90f, 0f));
         Assert.True(CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn));
         var hero = Scripts.grondo!;
         CameraManager.UpdateSettings("Grondo", hero.SceneObject);
@@ -49,10 +49,10 @@ internal sealed class HeroWorld : IDisposable
     }
 
     /// <summary>A plain figure with the game's capsule and motor tuning (speed 13, jump 10, gravity 80, fall cap 40).</summary>
-    public static CharacterMotor Figure(Vector3 position, string name = "Figure")
+    public static CharacterMotor Figure(Vector3 aPosition, string aName = "Figure")
     {
-        var figure = new SceneObject(name).AddComponent<Character>();
-        figure.Initialize(name, CharacterManager.CONTROLLER.AI, new CharacterData(), new Missions.SpawnData { position = position });
+        var figure = new SceneObject(aName).AddComponent<Character>();
+        figure.Initialize(aName, CharacterManager.CONTROLLER.AI, new CharacterData(), new Missions.SpawnData { position = aPosition });
         return figure.characterMotor!;
     }
 
