@@ -2,14 +2,10 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
-using Grondo.Engine.Physics;
-using Grondo.Engine.Resources;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
-using Grondo.Game.Persistence;
 
 namespace Grondo.Benchmarks;
 
@@ -18,47 +14,21 @@ namespace Grondo.Benchmarks;
 /// state machine, looks up the hero, turns to him and casts its 500-long aim ray from its chest. Headless, without
 /// sound (the audio manager is not made), so it measures the enemies' logic, their motors, animators and rays.
 /// </summary>
-[MemoryDiagnoser]
-public class EnemyBenchmark
+public class EnemyBenchmark : HeadlessFrameBenchmark
 {
     private const int Enemies = 50;
     private const int WarmUp = 300;
     private const int Frames = 1200;
 
-    private HeadlessRun? run;
-
     [Params(false, true)]
     public bool Firing { get; set; }
 
-    [GlobalSetup]
-    public void Setup() => run = Boot(Firing);
-
-    [Benchmark]
-    public void Frame() => run!.Host.RunFrame();
-
-    [GlobalCleanup]
-    public void Cleanup() => run?.Dispose();
+    protected override HeadlessRun Boot() => Boot(Firing);
 
     private static HeadlessRun Boot(bool firing)
     {
-        var r = HeadlessRun.Start(StandardModules.AddTo);
-        GameBootstrap.RegisterKinds();
-        var root = Assets.LocateContentRoot();
-        Data.Initialize(File.ReadAllText(Path.Combine(root, "Globals.txt")), File.ReadAllText(Path.Combine(root, "SharedData.txt")));
-        var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
-        ground.AddComponent<BoxCollider>();
-        CameraManager.Initialize();
-        CameraManager.AddCamera();
-        WeaponManager.Initialize();
-        CharacterManager.Initialize();
-        // The pools a mission makes: without them every hit would load its blood effect anew.
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
+        // The pools a mission makes come with the fighters: without them every hit would load its blood effect anew.
+        var r = HeadlessGame.Boot(ManagerParts.Fighters, aCamera: true, aGround: true);
         var spawn = new SceneObject("GrondoSpawn");
         spawn.Transform.Position = new Vector3(0f, 0.05f, 0f);
         CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);
@@ -116,7 +86,7 @@ public class EnemyBenchmark
         {
             attacking += enemy.controller is CharacterEnemyInput { state: CharacterEnemyInput.States.ATTACK } ? 1 : 0;
         }
-        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
+        var figures = MeasureFrames(r, Frames);
         Console.WriteLine($"{enemies.Count} enemies alive ({attacking} attacking, one aim ray each a frame, {(firing ? "firing" : "guns dry")}), headless: median {figures.MedianMs:F2} ms, p95 {figures.P95Ms:F2} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

@@ -1,13 +1,9 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
-using Grondo.Engine.Resources;
-using Grondo.Game.Cameras;
 using Grondo.Game.Combat;
-using Grondo.Game.Core;
-using Grondo.Game.Persistence;
+using Grondo.Game.Missions;
 
 namespace Grondo.Benchmarks;
 
@@ -17,43 +13,18 @@ namespace Grondo.Benchmarks;
 /// back before each blast. Headless: game logic, particles and physics per frame, and the bytes allocated per frame,
 /// which are 0 once the pools and the spent spheres are warm.
 /// </summary>
-[MemoryDiagnoser]
-public class ExplosionBenchmark
+public class ExplosionBenchmark : HeadlessFrameBenchmark
 {
     public const int Sites = 10;
     public const float Interval = 0.5f;
     private const int WarmUp = 1800;
     private const int Frames = 1200;
 
-    private HeadlessRun? run;
+    protected override HeadlessRun Boot() => BootSites();
 
-    [GlobalSetup]
-    public void Setup() => run = Boot();
-
-    [Benchmark]
-    public void Frame() => run!.Host.RunFrame();
-
-    [GlobalCleanup]
-    public void Cleanup() => run?.Dispose();
-
-    private static HeadlessRun Boot()
+    private static HeadlessRun BootSites()
     {
-        var r = HeadlessRun.Start(StandardModules.AddTo);
-        GameBootstrap.Start(GameBootstrap.TestScene);
-        var content = Assets.LocateContentRoot();
-        Data.Initialize(File.ReadAllText(Path.Combine(content, "Globals.txt")), File.ReadAllText(Path.Combine(content, "SharedData.txt")));
-        Scripts.Initialize();
-        CameraManager.Initialize();
-        CameraManager.AddCamera();
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
-        var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
-        ground.AddComponent<BoxCollider>();
+        var r = HeadlessGame.Boot(ManagerParts.Pools | ManagerParts.Projectiles | ManagerParts.Impacts | ManagerParts.Explosions | ManagerParts.AreaDamage, aServices: true, aCamera: true, aGround: true);
         BlastSite.PlaceRing(Vector3.Zero, Sites, 30f, Interval);
         r.Step(WarmUp);
         return r;
@@ -62,9 +33,9 @@ public class ExplosionBenchmark
     /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless.</summary>
     public static void Report()
     {
-        using var r = Boot();
+        using var r = BootSites();
         var counter = ExplosionManager.explosionCounter;
-        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
+        var figures = MeasureFrames(r, Frames);
         var blasts = ExplosionManager.explosionCounter - counter;
         Console.WriteLine($"10 blast sites, one blast each every {Interval} s (headless): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame ({blasts} blasts in {Frames} frames)");
     }

@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
@@ -14,8 +13,7 @@ namespace Grondo.Benchmarks;
 /// climbing block's pavement (W held, the mouse turning him), the camera following. Headless it measures game logic
 /// and physics per frame; in a window (under Xvfb) frames per second at 1280 by 720.
 /// </summary>
-[MemoryDiagnoser]
-public class HeroWalkBenchmark
+public class HeroWalkBenchmark : HeadlessFrameBenchmark
 {
     private const int WarmUp = 300;
     private const int Frames = 1200;
@@ -23,16 +21,7 @@ public class HeroWalkBenchmark
     // 3 degrees a frame at 13 m/s: a circle of about 4 m that stays clear of the ledges and the stairs.
     private const string Script = "5 key tap Enter\n6 key down W\n6 axis \"Mouse X\" 0.2\n";
 
-    private HeadlessRun? run;
-
-    [GlobalSetup]
-    public void Setup() => run = BootHeadless();
-
-    [Benchmark]
-    public void Frame() => run!.Host.RunFrame();
-
-    [GlobalCleanup]
-    public void Cleanup() => run?.Dispose();
+    protected override HeadlessRun Boot() => BootHeadless();
 
     private static HeadlessRun BootHeadless()
     {
@@ -56,7 +45,7 @@ public class HeroWalkBenchmark
     {
         using var r = BootHeadless();
         var start = Scripts.grondo!.Transform.Position;
-        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
+        var figures = MeasureFrames(r, Frames);
         var moved = Scripts.grondo!.Transform.Position - start;
         Console.WriteLine($"hero walking in the city, camera following (headless): median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame (hero {moved.Length():F1} m from where he was)");
     }

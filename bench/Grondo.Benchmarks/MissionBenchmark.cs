@@ -1,5 +1,4 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Game.Core;
@@ -13,24 +12,14 @@ namespace Grondo.Benchmarks;
 /// own, the clock running. Each step of <see cref="Populate"/> adds one kind of load, so a module can add its own
 /// (the enemies: 50 of them on the streets around).
 /// </summary>
-[MemoryDiagnoser]
-public class MissionBenchmark
+public class MissionBenchmark : HeadlessFrameBenchmark
 {
     private const int WarmUp = 300;
     private const int Frames = 1200;
     private const int PickUps = 50;
     private const int Spawners = 20;
 
-    private HeadlessRun? run;
-
-    [GlobalSetup]
-    public void Setup() => run = BootHeadless();
-
-    [Benchmark]
-    public void Frame() => run!.Host.RunFrame();
-
-    [GlobalCleanup]
-    public void Cleanup() => run?.Dispose();
+    protected override HeadlessRun Boot() => BootHeadless();
 
     private static HeadlessRun BootHeadless() => BootHeadless(Populate);
 
@@ -84,7 +73,7 @@ public class MissionBenchmark
     public static void Report()
     {
         using var r = BootHeadless();
-        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
+        var figures = MeasureFrames(r, Frames);
         Console.WriteLine($"mission 1 at its busiest ({PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Hosting;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
@@ -13,29 +12,19 @@ namespace Grondo.Benchmarks;
 /// benchmark's fifty attackers round the hero, aiming and firing (their shots hitting him, the ground and each other).
 /// Nobody can die, so the load stays the same for the whole run; 0 bytes per frame once the pools are warm.
 /// </summary>
-[MemoryDiagnoser]
-public class MissionBusyBenchmark
+public class MissionBusyBenchmark : HeadlessFrameBenchmark
 {
     private const int Enemies = 50;
     private const int Frames = 1800;
     private const int SettleFrames = 900;
 
-    private HeadlessRun? run;
-
-    [GlobalSetup]
-    public void Setup() => run = Boot();
-
-    [Benchmark]
-    public void Frame() => run!.Host.RunFrame();
-
-    [GlobalCleanup]
-    public void Cleanup() => run?.Dispose();
+    protected override HeadlessRun Boot() => BootBusy();
 
     /// <summary>
     /// The mission with its load, run on until the first minute's spawning, killing and kill-streak messages of the
     /// crossfire are over and only the fight goes on.
     /// </summary>
-    public static HeadlessRun Boot()
+    public static HeadlessRun BootBusy()
     {
         var r = MissionBenchmark.BootHeadless(Populate);
         r.Step(SettleFrames);
@@ -54,13 +43,13 @@ public class MissionBusyBenchmark
     /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless.</summary>
     public static void Report()
     {
-        using var r = Boot();
+        using var r = BootBusy();
         var enemies = new List<Enemy>();
         CharacterManager.characterHolder!.GetComponentsInChildren(enemies);
         var attacking = enemies.Count(e => e.controller is CharacterEnemyInput { state: CharacterEnemyInput.States.ATTACK });
         var shots = ProjectileManager.projectileCounter;
         var impacts = ImpactManager.impactCounter;
-        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
+        var figures = MeasureFrames(r, Frames);
         Console.WriteLine($"mission 1 at its busiest ({enemies.Count} enemies alive, {attacking} attacking, {(ProjectileManager.projectileCounter - shots) * 60.0 / Frames:F0} shots and {(ImpactManager.impactCounter - impacts) * 60.0 / Frames:F0} impacts a second, {PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

@@ -2,10 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
-using Grondo.Engine.Resources;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
-using Grondo.Game.Persistence;
+using Grondo.Game.Missions;
 
 namespace Grondo.Benchmarks;
 
@@ -26,16 +25,7 @@ public class ProjectileBenchScene : IDisposable
 
     public ProjectileBenchScene()
     {
-        Run = HeadlessRun.Start(StandardModules.AddTo);
-        GameBootstrap.Start(GameBootstrap.TestScene);
-        var globals = Assets.Load<TextAsset>("Globals")!;
-        var shared = Assets.Load<TextAsset>("SharedData")!;
-        Data.Initialize(globals.Text, shared.Text, globals.Path, shared.Path);
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
+        Run = HeadlessGame.Boot(ManagerParts.Pools | ManagerParts.Projectiles | ManagerParts.Impacts | ManagerParts.Explosions | ManagerParts.AreaDamage);
         // The mission's bullet pool holds 100; the bench keeps more than that in the air.
         ProjectileManager.KeepBehaviours(PoolManager.CreatePool("Projectiles/", "DefaultBullet", Bullets + 20));
         ProjectileManager.WarmPool("DefaultBullet", "DefaultBullet");

@@ -18,6 +18,13 @@ public sealed partial class AudioManager
 
     public static SceneObject? audioSceneObject;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        audioSceneObject = null;
+        ClipPaths.Clear();
+    }
+
     public readonly List<AudioSource> effectsAudioSources = [];
     public readonly List<AudioSource> musicAudioSources = [];
     public int pCleanLists = LIST_CLEAN_TIME;

@@ -11,6 +11,9 @@ public static class SoundVariants
 {
     private static readonly Dictionary<string, Dictionary<string, string[]>> KnownByFolder = new(StringComparer.Ordinal);
 
+    /// <summary>Forgets the variants found, which depend on the content folder of the run (see GameRunState).</summary>
+    public static void ResetRunState() => KnownByFolder.Clear();
+
     /// <summary>The name to play for <paramref name="aName"/> this time.</summary>
     public static string Pick(string aName) => Pick("", aName);
 

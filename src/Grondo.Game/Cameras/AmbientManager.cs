@@ -36,6 +36,15 @@ public static class AmbientManager
     /// <summary>The shadow bias given to the sun by the last style (the engine's light has no shadow settings yet).</summary>
     public static float sunShadowBias = SunShadowBias;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        (sunColor, sunIntensity, shadowStrength) = (new(255, 249, 218, 255), 0.55f, 0.5f);
+        (ambientColor, backgroundColor, fogColor, fogDensity) = (new(40, 55, 55, 255), new(255, 255, 255, 255), new(177, 170, 156, 255), 0.0025f);
+        (skyboxMaterial, skyboxTexture, ambientStyleString, ambientStyle) = (null, null, null, []);
+        sunShadowBias = SunShadowBias;
+    }
+
     /// <summary>
     /// Applies a style. A data fault (unknown style, missing key, value of another kind) stops the call where it is met,
     /// with the steps before it applied. A scene without the sky or the sun is warned about and the rest still applies.

@@ -18,6 +18,16 @@ public static partial class CameraManager
     /// <summary>Per-layer culling distances for the current quality; 0 means the far plane.</summary>
     public static readonly float[] cullingDistances = new float[Layers.Count];
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        initialized = false;
+        postProcessingEffects = false;
+        Array.Clear(cullingDistances);
+        cameraList.Clear();
+        SetActive(null);
+    }
+
     public static void SetPostProcessingEffects(bool aState) => SetPostProcessingEffects(null, aState);
 
     /// <summary>

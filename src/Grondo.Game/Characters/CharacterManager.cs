@@ -28,6 +28,14 @@ public static class CharacterManager
 
     private static readonly List<Enemy> EnemyBuffer = [];
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        maximumAllowedCharacters = 250;
+        characterHolder = null;
+        EnemyBuffer.Clear();
+    }
+
     /// <summary>At mission set-up: the cap (21 on phones and the web player) and the holder, found or made.</summary>
     public static void Initialize()
     {

@@ -18,6 +18,9 @@ public sealed class MobileJoystick : Component, IPointerDownHandler, IDragHandle
     /// <summary>Which joystick writes each virtual axis name: the last one activated.</summary>
     private static readonly Dictionary<string, MobileJoystick> AxisOwners = new(StringComparer.Ordinal);
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState() => AxisOwners.Clear();
+
     public int MovementRange = 100;
     public AxisOption axesToUse = AxisOption.Both;
     public string horizontalAxisName = "Horizontal";

@@ -1,6 +1,4 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Interface;
-using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Core;
 
@@ -14,7 +12,8 @@ public static class GameBootstrap
 
     public static void Start(string? sceneName)
     {
-        ResetRunState();
+        // Forgets what a previous run in this process left in the static stores (tests boot the game many times).
+        GameRunState.Reset();
         RegisterKinds();
         SceneManager.Register(TestScene, BuildTestScene);
         SceneManager.Register(Demos.WidgetDemo.SceneName, Demos.WidgetDemo.Build);
@@ -50,15 +49,6 @@ public static class GameBootstrap
         Characters.WeaponPoses.Register();
     }
 
-    /// <summary>Forgets what a previous run in this process left in the static stores (tests boot the game many times).</summary>
-    private static void ResetRunState()
-    {
-        StartUpCode.pRanOnce = false;
-        Scripts.Reset();
-        Data.ResetToDefaults();
-        VoLocalization.Reset();
-        Missions.MissionManager.ResetRunState();
-    }
 
     private static void BuildTestScene() => Demos.TestScene.Build();
 }

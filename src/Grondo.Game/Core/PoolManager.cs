@@ -9,6 +9,14 @@ public static class PoolManager
     public static Dictionary<string, PoolData> availablePools = [];
     public static PoolVisualizer? poolVisualizer;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        poolHolder = null;
+        availablePools = [];
+        poolVisualizer = null;
+    }
+
     /// <summary>Starts an empty set of pools under the object "Pools" (made when missing); called at each mission start.</summary>
     public static void Initialize()
     {

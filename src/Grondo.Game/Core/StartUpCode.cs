@@ -13,6 +13,9 @@ public sealed class StartUpCode : Component
 {
     public static bool pRanOnce;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState() => pRanOnce = false;
+
     public TextAsset? globalsText;
     public TextAsset? sharedText;
     public bool pInitialized;

@@ -2,6 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Missions;
 using static Grondo.Game.Demos.SceneKit;
 
 namespace Grondo.Game.Demos;
@@ -34,11 +35,7 @@ public static class DestructiblesDemo
     /// <summary>The effect managers, then the level's groups made destructible, with the arguments of a mission's set-up.</summary>
     private static void MakeDestructible()
     {
-        PoolManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        DestructibleManager.Initialize();
-        AreaDamageManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Pools | ManagerParts.Impacts | ManagerParts.Explosions | ManagerParts.Destructibles | ManagerParts.AreaDamage);
         if (SceneObject.Find("Street") is { } street)
         {
             DestructibleManager.AddDestructiblesFromChildren(street, "Dynamic", "Street");

@@ -4,7 +4,6 @@ using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 
@@ -35,13 +34,7 @@ public static class EnemyDemo
         CameraManager.AddCamera();
         Loader.LoadSceneObject("Cameras/Sky");
         AmbientManager.SetAmbientStyle("Level1");
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
-        WeaponManager.Initialize();
-        CharacterManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Fighters);
         var hero = Hero(new Vector3(0f, 0.05f, -14f));
         Soldiers();
         MissionManager.missionData = new MissionData { target = "Enemy", targetAmount = 99 };

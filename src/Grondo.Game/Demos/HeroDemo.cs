@@ -4,8 +4,8 @@ using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Demos;
 
@@ -41,13 +41,7 @@ public static class HeroDemo
             camera.ClearFlags = CameraClearFlags.SolidColor;
         }
 
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
-        WeaponManager.Initialize();
-        CharacterManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Fighters);
         var spawn = new SceneObject("GrondoSpawn");
         spawn.Transform.SetPositionAndRotation(new Vector3(0f, 0.05f, -4f), MathX.Euler(0f, 90f, 0f));
         CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);

@@ -43,4 +43,11 @@ public static class MissionAutoStart
         GameData.mission = requested;
         Data.scene = "Level";
     }
+
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        pRequested = 0;
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+    }
 }

@@ -84,14 +84,14 @@ public static partial class MissionManager
     public static void ResetRunState()
     {
         missionProgress.Clear();
+        missionSaveList = ["completed", "totalTime", "totalScore", "hiddenPackage"];
         missionData = new MissionData();
+        mission = 1;
         missionInProgress = false;
         targetProgress = [];
         missionHolder = null;
         missionScript = null;
-        SpawnerManager.Reset();
-        PickUpManager.pickUps = [];
-        PickUpManager.pickUpMagnetActive = false;
+        MainGroups.Clear();
     }
 
     private static void ResetPlayObjects()

@@ -1,7 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions.Shop;
 using Grondo.Game.Persistence;
@@ -122,17 +121,7 @@ public static partial class MissionManager
     private static void InitializeManagers()
     {
         Log.Info("[MissionManager] InitalizeManagers()");
-        PoolManager.Initialize();
-        CharacterManager.Initialize();
-        VehicleManager.Initialize();
-        ProjectileManager.Initialize();
-        PickUpManager.Initialize();
-        SpawnerManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        DestructibleManager.Initialize();
-        AreaDamageManager.Initialize();
-        WeaponManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Mission);
     }
 
     private static void BuildUser()

@@ -48,11 +48,7 @@ public sealed class EnemyFireAllocationTests
     {
         using var world = new HeroWorld();
         new SceneObject("Audio").AddComponent<AudioTicker>();
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Pools | ManagerParts.Projectiles | ManagerParts.Impacts | ManagerParts.Explosions | ManagerParts.AreaDamage);
         var hero = world.Hero(new Vector3(0f, 0.05f, 0f));
         hero.characterData.godMode = true;
         string[] kinds = ["EnemySoldier", "EnemySwat", "EnemySuit", "EnemyArmored"];

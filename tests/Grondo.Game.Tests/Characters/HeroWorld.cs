@@ -1,16 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
-using Grondo.Engine.Input;
-using Grondo.Engine.Input.Scripting;
-using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
-using Grondo.Game.Persistence;
-using Grondo.Game.Tests.Persistence;
-using Grondo.Game.Vehicles;
+using Grondo.Game.Missions;
+using Grondo.Game.Tests.Worlds;
 
 namespace Grondo.Game.Tests.Characters;
 
@@ -20,50 +15,31 @@ namespace Grondo.Game.Tests.Characters;
 /// </summary>
 internal sealed class HeroWorld : IDisposable
 {
-    private readonly Action<LogLevel, string> listener;
-
     public HeroWorld(string? script = null, bool mobile = false)
     {
-        Run = HeadlessRun.Start(host =>
+        World = new GameWorld(new WorldParts
         {
-            StandardModules.AddTo(host);
-            if (script != null)
-            {
-                host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(script, "hero-test-script.txt");
-            }
+            Script = script,
+            Mobile = mobile,
+            Camera = true,
+            Managers = ManagerParts.Characters | ManagerParts.Weapons,
+            Ground = true,
         });
-        GameBootstrap.Start(GameBootstrap.TestScene);
-        DataTestSupport.InitializeFromContent();
-        GameData.mobile = mobile;
-        Scripts.Initialize();
-        listener = (_, message) => Lines.Add(message);
-        Log.AddListener(listener);
-        CameraManager.Initialize();
-        CameraManager.AddCamera();
-        WeaponManager.Initialize();
-        CharacterManager.Initialize();
-        VehicleManager.vehicles.Clear();
-        Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
     }
 
-    public HeadlessRun Run { get; }
+    public GameWorld World { get; }
 
-    public List<string> Lines { get; } = [];
+    public HeadlessRun Run => World.Run;
 
-    public static SceneObject Block(string name, Vector3 centre, Vector3 size, int layer = 0)
-    {
-        var o = new SceneObject(name) { Layer = layer };
-        o.Transform.Position = centre;
-        o.Transform.LocalScale = size;
-        o.AddComponent<BoxCollider>();
-        return o;
-    }
+    public List<string> Lines => World.Messages;
 
-    /// <summary>The hero made by the character manager at <paramref name="position"/>, facing +z, under player control.</summary>
-    public Game.Characters.Grondo Hero(Vector3 position)
+    public static SceneObject Block(string aName, Vector3 aCentre, Vector3 aSize, int aLayer = 0) => GameWorld.Block(aName, aCentre, aSize, aLayer);
+
+    /// <summary>The hero made by the character manager at <paramref name="aPosition"/>, facing +z, under player control.</summary>
+    public Game.Characters.Grondo Hero(Vector3 aPosition)
     {
         var spawn = new SceneObject("GrondoSpawn");
-        spawn.Transform.SetPositionAndRotation(position, MathX.Euler(0f, 90f, 0f));
+        spawn.Transform.SetPositionAndRotation(aPosition, MathX.Euler(0f, 90f, 0f));
         Assert.True(CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn));
         var hero = Scripts.grondo!;
         CameraManager.UpdateSettings("Grondo", hero.SceneObject);
@@ -73,19 +49,12 @@ internal sealed class HeroWorld : IDisposable
     }
 
     /// <summary>A plain figure with the game's capsule and motor tuning (speed 13, jump 10, gravity 80, fall cap 40).</summary>
-    public static CharacterMotor Figure(Vector3 position, string name = "Figure")
+    public static CharacterMotor Figure(Vector3 aPosition, string aName = "Figure")
     {
-        var figure = new SceneObject(name).AddComponent<Character>();
-        figure.Initialize(name, CharacterManager.CONTROLLER.AI, new CharacterData(), new Missions.SpawnData { position = position });
+        var figure = new SceneObject(aName).AddComponent<Character>();
+        figure.Initialize(aName, CharacterManager.CONTROLLER.AI, new CharacterData(), new Missions.SpawnData { position = aPosition });
         return figure.characterMotor!;
     }
 
-    public void Dispose()
-    {
-        Log.RemoveListener(listener);
-        Input.ClearVirtualInputs();
-        Time.TimeScale = 1f;
-        Time.FixedDeltaTime = 0.02f;
-        Run.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -3,6 +3,8 @@ using Grondo.Game.Tests.Rendering;
 namespace Grondo.Game.Tests.City;
 
 /// <summary>The city drawn in a real window, seen from above a park: streets, facades with windows and the park.</summary>
+/// <remarks>The game runs in a process of its own, so this test runs beside the ones that share this process's state.</remarks>
+[Collection("Window: city")]
 public sealed class CityWindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "grondo-city-" + Guid.NewGuid().ToString("N"));

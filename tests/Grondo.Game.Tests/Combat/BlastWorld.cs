@@ -2,12 +2,11 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
-using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
-using Grondo.Game.Core;
 using Grondo.Game.Persistence;
-using Grondo.Game.Tests.Persistence;
+using Grondo.Game.Missions;
+using Grondo.Game.Tests.Worlds;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Combat;
@@ -20,26 +19,20 @@ internal sealed class BlastWorld : IDisposable
 {
     public BlastWorld(float frameSeconds = 1f / 60f, bool ground = true, bool mobile = false)
     {
-        Run = HeadlessRun.Start(StandardModules.AddTo, frameSeconds: frameSeconds);
-        GameBootstrap.Start(GameBootstrap.TestScene);
-        DataTestSupport.InitializeFromContent();
-        GameData.mobile = mobile;
-        Scripts.Initialize();
-        Rng.Seed(7);
-        CameraManager.Initialize();
-        CameraManager.AddCamera();
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
-        if (ground)
+        World = new GameWorld(new WorldParts
         {
-            Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
-        }
+            FrameSeconds = frameSeconds,
+            Mobile = mobile,
+            Camera = true,
+            Managers = ManagerParts.Pools | ManagerParts.Projectiles | ManagerParts.Impacts | ManagerParts.Explosions | ManagerParts.AreaDamage,
+            Ground = ground,
+            Seed = 7,
+        });
     }
 
-    public HeadlessRun Run { get; }
+    public GameWorld World { get; }
+
+    public HeadlessRun Run => World.Run;
 
     /// <summary>Adds (or replaces) an entry of a shared-data section, written in the data's own text format.</summary>
     public static void AddEntry(string aSection, string aLine)
@@ -52,14 +45,7 @@ internal sealed class BlastWorld : IDisposable
         }
     }
 
-    public static SceneObject Block(string aName, Vector3 aCentre, Vector3 aSize, int aLayer = 0)
-    {
-        var o = new SceneObject(aName) { Layer = aLayer };
-        o.Transform.Position = aCentre;
-        o.Transform.LocalScale = aSize;
-        o.AddComponent<BoxCollider>();
-        return o;
-    }
+    public static SceneObject Block(string aName, Vector3 aCentre, Vector3 aSize, int aLayer = 0) => GameWorld.Block(aName, aCentre, aSize, aLayer);
 
     /// <summary>A one-unit box with a component of kind <typeparamref name="T"/> on layer <paramref name="aLayer"/>.</summary>
     public static T Target<T>(string aName, Vector3 aPosition, string aLayer)
@@ -82,12 +68,7 @@ internal sealed class BlastWorld : IDisposable
 
     public static int LiveBlasts() => AreaDamageManager.areaDamageHolder!.GetComponentsInChildren<AreaDamage>().Count;
 
-    public void Dispose()
-    {
-        GameData.mobile = false;
-        Time.TimeScale = 1f;
-        Run.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }
 
 /// <summary>A figure that only records the damage it is given.</summary>

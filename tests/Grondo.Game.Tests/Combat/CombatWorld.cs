@@ -2,7 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
-using Grondo.Game.Core;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters;
 
@@ -17,8 +17,7 @@ internal sealed class CombatWorld : IDisposable
     public CombatWorld(bool mobile = false)
     {
         World = new HeroWorld(mobile: mobile);
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Pools | ManagerParts.Projectiles);
         Rng.Seed(7);
     }
 

@@ -4,10 +4,8 @@ using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Combat;
-using Grondo.Game.Core;
 using Grondo.Game.Missions;
-using Grondo.Game.Persistence;
-using Grondo.Game.Tests.Persistence;
+using Grondo.Game.Tests.Worlds;
 
 namespace Grondo.Game.Tests.Combat;
 
@@ -19,20 +17,19 @@ internal sealed class DestructibleWorld : IDisposable
 {
     public DestructibleWorld()
     {
-        Run = HeadlessRun.Start();
-        GameBootstrap.Start(GameBootstrap.TestScene);
+        World = new GameWorld(new WorldParts { Services = false, Seed = 7 });
         Run.Step();
-        DataTestSupport.InitializeFromContent();
-        Rng.Seed(7);
         Ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f), rendered: false);
-        DestructibleManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Destructibles);
         MissionManager.missionData = new MissionData();
         MissionManager.targetProgress = [];
         MissionManager.missionInProgress = true;
         Run.Step();
     }
 
-    public HeadlessRun Run { get; }
+    public GameWorld World { get; }
+
+    public HeadlessRun Run => World.Run;
 
     public SceneObject Ground { get; }
 
@@ -63,10 +60,5 @@ internal sealed class DestructibleWorld : IDisposable
     /// <summary>A hit of <paramref name="aDamage"/> points.</summary>
     public static ProjectileData Hit(float aDamage) => new() { damage = aDamage };
 
-    public void Dispose()
-    {
-        MissionManager.missionInProgress = false;
-        GameData.createDestructibles = true;
-        Run.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }

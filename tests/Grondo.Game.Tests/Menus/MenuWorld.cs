@@ -1,15 +1,13 @@
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
-using Grondo.Engine.Input;
-using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Resources;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;
 using Grondo.Game.Interface;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
-using Grondo.Game.Tests.Persistence;
+using Grondo.Game.Tests.Worlds;
 
 namespace Grondo.Game.Tests.Menus;
 
@@ -19,8 +17,6 @@ namespace Grondo.Game.Tests.Menus;
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
-    private readonly LogCapture log;
-
     /// <summary>Panels every interface has besides the ones under test: fades, the medal pop-up, the options strip.</summary>
     private static readonly string[] Always = ["OptionsPanel", "AchievementPanel", "FadePanel"];
 
@@ -36,22 +32,10 @@ internal sealed class MenuWorld : IDisposable
     /// </summary>
     public MenuWorld(IReadOnlyList<string> layouts, string? script = null)
     {
-        Run = HeadlessRun.Start(host =>
-        {
-            StandardModules.AddTo(host);
-            if (script != null)
-            {
-                host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(script, "menu-test-script.txt");
-            }
-        });
-        Recorder = Run.Host.GetModule<AudioModule>()!.StartRecording();
-        GameBootstrap.Start(GameBootstrap.TestScene);
-        DataTestSupport.InitializeFromContent();
-        Scripts.Initialize();
+        World = new GameWorld(new WorldParts { Script = script, RecordSound = true });
         Scripts.medalsManager = new MedalsManager();
         GameData.cheatText = "grondo";
         Game.Interface.VoLocalization.language = "English (US)";
-        log = new LogCapture();
         Data.splash = false;
         _ = new SceneObject("StartUp");
         new SceneObject("EventSystem").AddComponent<EventSystem>();
@@ -68,20 +52,22 @@ internal sealed class MenuWorld : IDisposable
         Run.Step();
     }
 
-    public HeadlessRun Run { get; }
+    public GameWorld World { get; }
 
-    public RecordingAudioBackend Recorder { get; }
+    public HeadlessRun Run => World.Run;
+
+    public RecordingAudioBackend Recorder => World.Recorder!;
 
     public SceneObject Canvas { get; }
 
     /// <summary>The interface controller on the canvas, which the panels select, open and route through.</summary>
     public InterfaceScript Interface { get; }
 
-    public List<(LogLevel Level, string Message)> Lines => log.Lines;
+    public List<(LogLevel Level, string Message)> Lines => World.Lines;
 
-    public int Count(string aMessage) => log.Count(aMessage);
+    public int Count(string aMessage) => World.Count(aMessage);
 
-    public bool Has(LogLevel aLevel, string aStart) => log.Has(aLevel, aStart);
+    public bool Has(LogLevel aLevel, string aStart) => World.Has(aLevel, aStart);
 
     /// <summary>
     /// A panel of the canvas opened the way the game opens it, and its first frame run: the title menu by the
@@ -135,11 +121,5 @@ internal sealed class MenuWorld : IDisposable
 
     public static bool Shown(SceneObject root, string path) => Part(root, path).ActiveSelf;
 
-    public void Dispose()
-    {
-        log.Dispose();
-        Input.ClearVirtualInputs();
-        DataTestSupport.ResetAll();
-        Run.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -1,5 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
+using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Tests.Persistence;
 
@@ -33,7 +34,7 @@ public sealed class MissionClockTests
         finally
         {
             Time.TimeScale = 1f;
-            MissionManager.ResetRunState();
+            GameRunState.Reset();
         }
     }
 
@@ -42,7 +43,7 @@ public sealed class MissionClockTests
     {
         using var run = HeadlessRun.Start();
         DataTestSupport.ResetAll();
-        MissionManager.ResetRunState();
+        GameRunState.Reset();
         Time.TimeScale = 1f;
         var clock = new SceneObject("Mission").AddComponent<Mission>();
         run.Step(60);
@@ -54,6 +55,6 @@ public sealed class MissionClockTests
         Game.Persistence.Data.pause = false;
         run.Step(60);
         Assert.InRange(clock.missionData.time, 990, 1001);
-        MissionManager.ResetRunState();
+        GameRunState.Reset();
     }
 }

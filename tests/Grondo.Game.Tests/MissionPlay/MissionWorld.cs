@@ -6,7 +6,6 @@ using Grondo.Game.Interface.Hud;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters;
-using Grondo.Game.Tests.Persistence;
 
 namespace Grondo.Game.Tests.MissionPlay;
 
@@ -20,8 +19,7 @@ internal sealed class MissionWorld : IDisposable
     {
         World = new HeroWorld();
         Scripts.medalsManager = new MedalsManager();
-        PickUpManager.Initialize();
-        SpawnerManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.PickUps | ManagerParts.Spawners);
         if (withInterface)
         {
             // Without the start-up scene the controller switches itself off; its HUD is all these runs need of it.
@@ -58,10 +56,5 @@ internal sealed class MissionWorld : IDisposable
 
     public static void Move(Game.Characters.Grondo aHero, Vector3 aPosition) => aHero.Transform.Position = aPosition;
 
-    public void Dispose()
-    {
-        MissionManager.ResetRunState();
-        World.Dispose();
-        DataTestSupport.ResetAll();
-    }
+    public void Dispose() => World.Dispose();
 }

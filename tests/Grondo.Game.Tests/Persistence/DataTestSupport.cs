@@ -1,7 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Persistence;
@@ -24,13 +23,8 @@ internal static class DataTestSupport
         }
     }
 
-    public static void ResetAll()
-    {
-        Data.ResetToDefaults();
-        MissionManager.missionProgress.Clear();
-        Scripts.medalsManager = null;
-        Scripts.interfaceScript = null;
-    }
+    /// <summary>Every static store of the game as a fresh process has it.</summary>
+    public static void ResetAll() => GameRunState.Reset();
 
     /// <summary>The globals text with the line of <paramref name="aKey"/> replaced (or removed when null).</summary>
     public static string GlobalsWith(string aKey, string? aLine)
@@ -57,11 +51,17 @@ internal sealed class LogCapture : IDisposable
 
     public LogCapture()
     {
-        listener = (level, message) => Lines.Add((level, message));
+        listener = (level, message) =>
+        {
+            Lines.Add((level, message));
+            Messages.Add(message);
+        };
         Log.AddListener(listener);
     }
 
     public List<(LogLevel Level, string Message)> Lines { get; } = [];
+
+    public List<string> Messages { get; } = [];
 
     public int Count(string aMessage) => Lines.Count(l => l.Message == aMessage);
 

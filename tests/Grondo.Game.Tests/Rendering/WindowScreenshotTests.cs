@@ -1,6 +1,8 @@
 namespace Grondo.Game.Tests.Rendering;
 
 /// <summary>Runs the real game in a window for a second of frames and checks that its screenshot shows the scene.</summary>
+/// <remarks>The game runs in a process of its own, so these tests run beside the ones that share this process's state.</remarks>
+[Collection("Window: scenes")]
 public sealed class WindowScreenshotTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "grondo-window-" + Guid.NewGuid().ToString("N"));

@@ -220,6 +220,8 @@ public class Destructible : Component
         {
             r.IsStatic = aStatic;
         }
+        // The buffer is scratch: kept filled, it would hold the renderers of a scene that is gone.
+        RendererBuffer.Clear();
     }
 
     /// <summary>

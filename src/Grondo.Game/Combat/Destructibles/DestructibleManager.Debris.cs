@@ -25,6 +25,16 @@ public static partial class DestructibleManager
     private static Material? debrisMaterial;
     private static bool debrisMaterialLoaded;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        debrisHolder = null;
+        AllPieces.Clear();
+        FreePieces.Clear();
+        debrisMaterial = null;
+        debrisMaterialLoaded = false;
+    }
+
     /// <summary>The charred look a broken object takes ("Effects/Debris_Material"), or none when the material is missing.</summary>
     public static Material? DebrisMaterial
     {

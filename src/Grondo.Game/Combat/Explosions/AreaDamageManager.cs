@@ -23,6 +23,16 @@ public static class AreaDamageManager
     private static readonly SharedRecords<ProjectileData> Blasts = new("Projectiles");
     private static readonly Stack<AreaDamage> Spent = new();
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        areaDamageCounter = 0;
+        areaDamageHolder = null;
+        Sets.Clear();
+        Blasts.Clear();
+        Spent.Clear();
+    }
+
     /// <summary>At mission start: the holder "Effects" (made when missing), fresh records, no spent spheres.</summary>
     public static void Initialize()
     {

@@ -32,6 +32,14 @@ public static class ExplosionManager
 
     public static void Reset() => explosionCounter = 0;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        explosionCounter = 0;
+        explosionHolder = null;
+        Kinds.Clear();
+    }
+
     public static SceneObject? AddExplosion(string aKind, Vector3 aPosition) => AddExplosion(aKind, aPosition, true);
 
     /// <summary>

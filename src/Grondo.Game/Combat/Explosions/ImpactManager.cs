@@ -32,6 +32,14 @@ public static class ImpactManager
 
     public static void Reset() => impactCounter = 0;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        impactCounter = 0;
+        impactHolder = null;
+        Kinds.Clear();
+    }
+
     public static SceneObject? AddImpact(string aKind, HitData aHitData) => AddImpact(aKind, aHitData, true);
 
     /// <summary>The impact of <paramref name="aKind"/> at the hit point, turned as its resource is; none for "None" or a missing effect.</summary>

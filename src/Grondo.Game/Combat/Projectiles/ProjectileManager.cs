@@ -46,6 +46,18 @@ public static partial class ProjectileManager
 
     public static void Reset() => projectileCounter = 0;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        projectileLayerMask = new LayerMask(60417);
+        projectileCounter = 0;
+        projectileLayer = 12;
+        projectileHolder = null;
+        Templates.Clear();
+        WarnedKinds.Clear();
+        pKeeper = null;
+    }
+
     /// <summary>
     /// A pooled projectile keeps its behaviour while it waits in the pool, and each launch sets the behaviour up
     /// afresh: a shot then creates no component. Call it for any pool made for projectiles.

@@ -18,6 +18,13 @@ public static class WeaponManager
 
     public static bool rapidFire;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        availableWeapons = [.. Enum.GetNames<WEAPONS>()];
+        rapidFire = false;
+    }
+
     /// <summary>Every kind in order, less the pistol once the revolver is bought, and less the revolver before.</summary>
     public static void Initialize()
     {

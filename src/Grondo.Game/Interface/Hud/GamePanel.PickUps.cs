@@ -50,107 +50,55 @@ public sealed partial class GamePanel
         }
     }
 
-    /// <summary>Applies a pickup's reward (score, cash, medals) and shows its message in place of the previous one.</summary>
+    /// <summary>
+    /// Applies a pickup's reward (score, cash, medals) and shows its message in place of the previous one; the look
+    /// and the reward of each name are in <see cref="PickUpKinds"/>.
+    /// </summary>
     public void PickUp(string pickUpName, int aScore)
     {
         var entry = PickUpEntry(pickUpName);
-        var sound = entry["sound"].s;
+        var kind = PickUpKinds.Of(pickUpName);
+        var sound = kind.Sound ?? entry["sound"].s;
         var header = VoLocalization.Get("PickUp" + pickUpName + "HeaderText");
         var description = VoLocalization.Get("PickUp" + pickUpName + "DescriptionText");
-        var show = true;
-        var style = PickUpStyle.Default;
-        switch (pickUpName)
+        bool Has(PickUpEffects anEffect) => (kind.Effects & anEffect) != 0;
+        if (Has(PickUpEffects.GivenScore))
         {
-            case "DesertEagle" or "AK47" or "Remington" or "Rpg" or "Weapon":
-                style = style.WithHeader(PickUpColors.blue, PickUpColors.white);
-                WeaponAnimation();
-                AddScore(Value(entry, pickUpName));
-                break;
-            case "Explosive":
-                style = style.WithHeader(PickUpColors.darkRed, PickUpColors.black);
-                ExplosiveAnimation();
-                AddScore(Value(entry, pickUpName));
-                break;
-            case "HealthSmall" or "HealthBig":
-                style = style.WithHeader(PickUpColors.darkRed, PickUpColors.black);
-                HealthAnimation();
-                break;
-            case "CashSmall" or "CashMedium" or "CashBig" or "CashBriefcase":
-                style = style.WithHeader(PickUpColors.green, PickUpColors.black);
-                description += " $ " + (Value(entry, pickUpName) * cashMultiplier);
-                AddCash(Value(entry, pickUpName));
-                break;
-            case "Silver":
-                style = style.WithHeader(PickUpColors.grey, PickUpColors.white);
-                break;
-            case "Gold":
-                style = style.WithHeader(PickUpColors.gold, PickUpColors.white);
-                break;
-            case "Ruby":
-                style = style.WithHeader(PickUpColors.red, PickUpColors.darkRed);
-                break;
-            case "Diamond":
-                style = style.WithHeader(PickUpColors.blue, PickUpColors.white);
-                break;
-            case "Gadget" or "CashForKills" or "TimeFreeze" or "RapidFire" or "Magnet" or "Pigeon":
-                style = style.WithHeader(PickUpColors.orange, PickUpColors.gold);
-                AddScore(Value(entry, pickUpName));
-                break;
-            case "GadgetBonus":
-                style = style.WithHeader(PickUpColors.orange, PickUpColors.gold);
-                description += " +" + Value(entry, pickUpName);
-                AddScore(Value(entry, pickUpName));
-                ScoreAnimation();
-                break;
-            case "ColdOne":
-                style = style.WithHeader(PickUpColors.green, PickUpColors.white);
-                MedalsManager.CountPickUp(pickUpName);
-                break;
-            case "HiddenPackage":
-                style = style.WithHeader(PickUpColors.gold, PickUpColors.purple).WithDescription(PickUpColors.white, PickUpColors.black);
-                missionData.hiddenPackage = true;
-                MedalsManager.CountPickUp(pickUpName);
-                break;
-            case "Headshot":
-                style = style.WithHeader(PickUpColors.black, PickUpColors.darkRed).WithDescription(PickUpColors.white, PickUpColors.black);
-                sound = "Interface/PickUpHeadshot";
-                break;
-            case "Score":
-                header = "";
-                description = "+" + aScore;
-                AddScore(aScore);
-                ScoreAnimation();
-                break;
-            case "OneKill":
-                show = false;
-                break;
-            case "DoubleKill":
-                style = style.WithHeader(PickUpColors.white, PickUpColors.grey);
-                style.icon = "DoubleKill";
-                break;
-            case "TripleKill":
-                style = style.WithHeader(PickUpColors.orange, PickUpColors.darkRed);
-                style.icon = "TripleKill";
-                break;
-            case "MultiKill":
-                style = style.WithHeader(PickUpColors.darkRed, PickUpColors.pink);
-                style.icon = "MultiKill";
-                break;
-            case "UltraKill":
-                style = style.WithHeader(PickUpColors.pink, PickUpColors.purple);
-                style.icon = "UltraKill";
-                break;
-            case "GodLikeKill":
-                style = style.WithHeader(PickUpColors.purple, PickUpColors.black);
-                style.icon = "GodLikeKill";
-                break;
+            header = "";
+            description = "+" + aScore;
+            AddScore(aScore);
+            ScoreAnimation();
         }
-        if (pickUpName is "Silver" or "Gold" or "Ruby" or "Diamond")
+        if (Has(PickUpEffects.WeaponAnimation))
+        {
+            WeaponAnimation();
+        }
+        if (Has(PickUpEffects.ExplosiveAnimation))
+        {
+            ExplosiveAnimation();
+        }
+        if (Has(PickUpEffects.HealthAnimation))
+        {
+            HealthAnimation();
+        }
+        if (Has(PickUpEffects.Score))
+        {
+            AddScore(Value(entry, pickUpName));
+        }
+        if (Has(PickUpEffects.Cash))
         {
             description += " $ " + (Value(entry, pickUpName) * cashMultiplier);
             AddCash(Value(entry, pickUpName));
         }
-        if (pickUpName.Contains("Kill", StringComparison.Ordinal))
+        if (Has(PickUpEffects.HiddenPackage))
+        {
+            missionData.hiddenPackage = true;
+        }
+        if (Has(PickUpEffects.Medal))
+        {
+            MedalsManager.CountPickUp(pickUpName);
+        }
+        if (Has(PickUpEffects.Bonus))
         {
             description += " +" + Value(entry, pickUpName);
             AddScore(Value(entry, pickUpName));
@@ -160,9 +108,9 @@ public sealed partial class GamePanel
         {
             Scripts.audioManager?.PlaySFX(sound);
         }
-        if (show)
+        if (!Has(PickUpEffects.Silent))
         {
-            ShowOrQueueMessage(new PickUpMessage(header, description, style));
+            ShowOrQueueMessage(new PickUpMessage(header, description, kind.Style));
         }
     }
 

@@ -17,6 +17,20 @@ public static class AtlasManager
     /// <summary>Whether <see cref="Initialize"/> has run in this process.</summary>
     public static bool initialized;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        grondo2IconsAtlas = Empty;
+        grondo2InterfaceAtlas = Empty;
+        grondo2OptionsAtlas = Empty;
+        grondo2TargetsAtlas = Empty;
+        grondo2CrosshairsAtlas = Empty;
+        grondo2AchievementsAtlas = Empty;
+        grondo2ShopItemsAtlas = Empty;
+        grondo2MinimapIconsAtlas = Empty;
+        initialized = false;
+    }
+
     /// <summary>Builds (or builds again) the eight atlases from their folders under Sprites/.</summary>
     public static void Initialize()
     {

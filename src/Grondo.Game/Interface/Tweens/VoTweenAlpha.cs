@@ -8,24 +8,26 @@ namespace Grondo.Game.Interface.Tweens;
 /// has none of them, keeping their red, green and blue. With <see cref="includeChildren"/> every image, raw image and
 /// text of the hierarchy gets the same alpha; a canvas group already fades what is below it, so it takes them along.
 /// </summary>
-public sealed class VoTweenAlpha : VoTweener
+public sealed class VoTweenAlpha : VoValueTween<float>
 {
-    public float from = 1f;
     public float startAlpha;
-    public float to;
     public float endAlpha;
     public bool includeChildren = true;
 
     /// <summary>The kind of visual found: "Image", "RawImage", "Text", "CanvasGroup", or "" for none.</summary>
     public string type = "";
 
-    public float value;
-
     private Graphic? visual;
     private CanvasGroup? group;
     private List<Graphic> hierarchy = [];
 
-    public override void SetValue()
+    public VoTweenAlpha() => from = 1f;
+
+    protected override ref float WorkingStart => ref startAlpha;
+
+    protected override ref float WorkingEnd => ref endAlpha;
+
+    protected override float Read()
     {
         visual = TweenVisuals.Find(SceneObject, out type);
         group = visual == null ? GetComponent<CanvasGroup>() : null;
@@ -33,17 +35,10 @@ public sealed class VoTweenAlpha : VoTweener
         {
             type = "CanvasGroup";
         }
-        value = visual?.Color.A ?? group?.Alpha ?? 1f;
-        startAlpha = from;
-        endAlpha = to;
+        return visual?.Color.A ?? group?.Alpha ?? 1f;
     }
 
-    public override void ChangeValue(float factor)
-    {
-        var t = Clamp01(factor);
-        value = startAlpha + (endAlpha - startAlpha) * t;
-        ObjectType();
-    }
+    protected override float Interpolate(float aStart, float anEnd, float aFactor) => Lerp(aStart, anEnd, aFactor);
 
     public override void ObjectType()
     {
@@ -65,18 +60,6 @@ public sealed class VoTweenAlpha : VoTweener
         {
             g.Color = g.Color.WithAlpha(value);
         }
-    }
-
-    public override void SetStartValue()
-    {
-        startAlpha = value;
-        endAlpha = to;
-    }
-
-    public override void SetEndValue()
-    {
-        startAlpha = from;
-        endAlpha = value;
     }
 
     protected override void OnCloned(Component original)

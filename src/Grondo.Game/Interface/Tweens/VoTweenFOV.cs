@@ -4,16 +4,19 @@ using Grondo.Engine.Rendering;
 namespace Grondo.Game.Interface.Tweens;
 
 /// <summary>Animates the field of view (degrees) of the camera on the object.</summary>
-public sealed class VoTweenFOV : VoTweener
+public sealed class VoTweenFOV : VoValueTween<float>
 {
-    public float from = 50f;
     public float startFOV;
-    public float to;
     public float endFOV;
-    public float value;
     public bool hasCamera;
 
     private Camera? cam;
+
+    public VoTweenFOV() => from = 50f;
+
+    protected override ref float WorkingStart => ref startFOV;
+
+    protected override ref float WorkingEnd => ref endFOV;
 
     public override void SetValue()
     {
@@ -24,20 +27,18 @@ public sealed class VoTweenFOV : VoTweener
             Log.Error(Name + " is missing a Camera, Tween requires Camera component to do it's job.");
             return;
         }
-        value = cam.FieldOfView;
-        startFOV = from;
-        endFOV = to;
+        base.SetValue();
     }
 
     public override void ChangeValue(float factor)
     {
-        if (!hasCamera)
+        if (hasCamera)
         {
-            return;
+            base.ChangeValue(factor);
         }
-        value = startFOV + (endFOV - startFOV) * Clamp01(factor);
-        ObjectType();
     }
+
+    protected override float Read() => cam!.FieldOfView;
 
     public override void ObjectType()
     {
@@ -47,17 +48,7 @@ public sealed class VoTweenFOV : VoTweener
         }
     }
 
-    public override void SetStartValue()
-    {
-        startFOV = value;
-        endFOV = to;
-    }
-
-    public override void SetEndValue()
-    {
-        startFOV = from;
-        endFOV = value;
-    }
+    protected override float Interpolate(float aStart, float anEnd, float aFactor) => Lerp(aStart, anEnd, aFactor);
 
     protected override void OnCloned(Component original)
     {

@@ -1,56 +1,22 @@
-using Grondo.Engine.Core;
 using Grondo.Engine.UI;
 
 namespace Grondo.Game.Interface.Tweens;
 
 /// <summary>Animates the height of the widget's size (its <see cref="RectTransform.SizeDelta"/>), keeping the other side.</summary>
-public sealed class VoTweenHeight : VoTweener
+public sealed class VoTweenHeight : VoWidgetTween<float>
 {
-    public float from = 100f;
     public float startHeight;
-    public float to;
     public float endHeight;
-    public float value;
 
-    private RectTransform? rect;
+    public VoTweenHeight() => from = 100f;
 
-    public override void SetValue()
-    {
-        rect = WidgetTarget.Find(this);
-        value = rect?.SizeDelta.Y ?? 0f;
-        startHeight = from;
-        endHeight = to;
-    }
+    protected override ref float WorkingStart => ref startHeight;
 
-    public override void ChangeValue(float factor)
-    {
-        value = startHeight + (endHeight - startHeight) * Clamp01(factor);
-        ObjectType();
-    }
+    protected override ref float WorkingEnd => ref endHeight;
 
-    public override void ObjectType()
-    {
-        if (rect is { IsDestroyed: false })
-        {
-            rect.SizeDelta = rect.SizeDelta with { Y = value };
-        }
-    }
+    protected override float ReadRect(RectTransform aRect) => aRect.SizeDelta.Y;
 
-    public override void SetStartValue()
-    {
-        startHeight = value;
-        endHeight = to;
-    }
+    protected override void WriteRect(RectTransform aRect) => aRect.SizeDelta = aRect.SizeDelta with { Y = value };
 
-    public override void SetEndValue()
-    {
-        startHeight = from;
-        endHeight = value;
-    }
-
-    protected override void OnCloned(Component original)
-    {
-        base.OnCloned(original);
-        rect = null;
-    }
+    protected override float Interpolate(float aStart, float anEnd, float aFactor) => Lerp(aStart, anEnd, aFactor);
 }

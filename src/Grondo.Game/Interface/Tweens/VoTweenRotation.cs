@@ -6,38 +6,18 @@ namespace Grondo.Game.Interface.Tweens;
 /// Turns the object by its world Euler angles (degrees), each angle on its own: from 0 to 360 about z is one whole
 /// turn, and no shortest way round is taken.
 /// </summary>
-public sealed class VoTweenRotation : VoTweener
+public sealed class VoTweenRotation : VoValueTween<Vector3>
 {
-    public Vector3 from;
     public Vector3 startRotation;
-    public Vector3 to;
     public Vector3 endRotation;
-    public Vector3 value;
 
-    public override void SetValue()
-    {
-        value = Transform.EulerAngles;
-        startRotation = from;
-        endRotation = to;
-    }
+    protected override ref Vector3 WorkingStart => ref startRotation;
 
-    public override void ChangeValue(float factor)
-    {
-        value = Vector3.Lerp(startRotation, endRotation, Clamp01(factor));
-        ObjectType();
-    }
+    protected override ref Vector3 WorkingEnd => ref endRotation;
+
+    protected override Vector3 Read() => Transform.EulerAngles;
 
     public override void ObjectType() => Transform.EulerAngles = value;
 
-    public override void SetStartValue()
-    {
-        startRotation = value;
-        endRotation = to;
-    }
-
-    public override void SetEndValue()
-    {
-        startRotation = from;
-        endRotation = value;
-    }
+    protected override Vector3 Interpolate(Vector3 aStart, Vector3 anEnd, float aFactor) => Vector3.Lerp(aStart, anEnd, aFactor);
 }

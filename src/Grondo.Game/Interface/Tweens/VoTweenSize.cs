@@ -1,57 +1,23 @@
 using System.Numerics;
-using Grondo.Engine.Core;
 using Grondo.Engine.UI;
 
 namespace Grondo.Game.Interface.Tweens;
 
 /// <summary>Animates the widget's size (its <see cref="RectTransform.SizeDelta"/>), both sides at once.</summary>
-public sealed class VoTweenSize : VoTweener
+public sealed class VoTweenSize : VoWidgetTween<Vector2>
 {
-    public Vector2 from = new(100, 100);
     public Vector2 startSize;
-    public Vector2 to;
     public Vector2 endSize;
-    public Vector2 value;
 
-    private RectTransform? rect;
+    public VoTweenSize() => from = new Vector2(100, 100);
 
-    public override void SetValue()
-    {
-        rect = WidgetTarget.Find(this);
-        value = rect?.SizeDelta ?? Vector2.Zero;
-        startSize = from;
-        endSize = to;
-    }
+    protected override ref Vector2 WorkingStart => ref startSize;
 
-    public override void ChangeValue(float factor)
-    {
-        value = Vector2.Lerp(startSize, endSize, Clamp01(factor));
-        ObjectType();
-    }
+    protected override ref Vector2 WorkingEnd => ref endSize;
 
-    public override void ObjectType()
-    {
-        if (rect is { IsDestroyed: false })
-        {
-            rect.SizeDelta = value;
-        }
-    }
+    protected override Vector2 ReadRect(RectTransform aRect) => aRect.SizeDelta;
 
-    public override void SetStartValue()
-    {
-        startSize = value;
-        endSize = to;
-    }
+    protected override void WriteRect(RectTransform aRect) => aRect.SizeDelta = value;
 
-    public override void SetEndValue()
-    {
-        startSize = from;
-        endSize = value;
-    }
-
-    protected override void OnCloned(Component original)
-    {
-        base.OnCloned(original);
-        rect = null;
-    }
+    protected override Vector2 Interpolate(Vector2 aStart, Vector2 anEnd, float aFactor) => Vector2.Lerp(aStart, anEnd, aFactor);
 }

@@ -25,6 +25,16 @@ public static partial class PickUpManager
     /// <summary>The magnet gadget is on: pickups within reach fly to the hero.</summary>
     public static bool pickUpMagnetActive;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState()
+    {
+        pickUpCounter = 0;
+        pickupHolder = null;
+        pickUps = [];
+        pickupLayer = 16;
+        pickUpMagnetActive = false;
+    }
+
     /// <summary>At mission set-up: the holder found or made, the magnet off, and no pickups of a scene that is gone.</summary>
     public static void Initialize()
     {

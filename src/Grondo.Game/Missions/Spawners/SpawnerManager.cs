@@ -77,6 +77,14 @@ public static partial class SpawnerManager
         spawnersActive = false;
     }
 
+    /// <summary>Back to the values a fresh process has (see GameRunState): the mission's reset, and no holder.</summary>
+    public static void ResetRunState()
+    {
+        Reset();
+        spawnerHolder = null;
+        UnknownKinds.Clear();
+    }
+
     /// <summary>A record with the object's position and rotation, no offset, and <paramref name="aParent"/> as its spawner object.</summary>
     public static SpawnData GetExistingSpawnData(SceneObject? aParent, SceneObject anObject) => new()
     {

@@ -4,7 +4,6 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
-using Grondo.Game.Core;
 using Grondo.Game.Missions;
 
 namespace Grondo.Game.Tests.Characters.Enemies;
@@ -102,9 +101,7 @@ public sealed class EnemyDeathTests : IDisposable
     [Fact]
     public void AnAttackingEnemyAimsFromInsideItsOwnCapsuleAtTheHeroAndHitsHim()
     {
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Pools | ManagerParts.Projectiles | ManagerParts.Impacts);
         var hero = world.Hero(new Vector3(0f, 0.05f, 8f));
         var enemy = EnemyWorld.Spawn(new Vector3(0f, 0.05f, 0f));
         world.Run.StepUntil(() => enemy.controller!.primaryFire);

@@ -97,14 +97,7 @@ internal sealed class HudWorld : IDisposable
     public Text TextOf(string anElement, string aChild) =>
         Game.Core.GenericFunctionsScript.FindChild(Element(anElement), aChild)!.GetComponent<Text>()!;
 
-    public void Dispose()
-    {
-        Data.Shared.Remove("PickUps");
-        MissionManager.missionInProgress = false;
-        GameData.skipGetReady = false;
-        GameData.mobile = false;
-        World.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 
     private static Dictionary<string, DicEntry> PickUpTable()
     {
