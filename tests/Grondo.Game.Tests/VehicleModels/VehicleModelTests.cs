@@ -153,4 +153,16 @@ public sealed class VehicleModelTests : IDisposable
         Assert.InRange(bounds.Size.Y, 0.5f, 1.2f);
         Assert.InRange(bounds.Min.Y - turret.Transform.Position.Y, -0.01f, 0.01f);
     }
+
+    [Fact]
+    public void TheCommittedModelsAreTheGeneratorsOutput()
+    {
+        var files = Grondo.VehicleGen.VehicleOutput.Files().ToList();
+        Assert.Equal(files, Grondo.VehicleGen.VehicleOutput.Files());
+        foreach (var (path, text) in files)
+        {
+            var file = Path.Combine(DataTestSupport.ContentRoot, path);
+            Assert.True(File.Exists(file) && File.ReadAllText(file) == text, path + " is missing or stale: run tools/VehicleGen again and commit its output.");
+        }
+    }
 }
