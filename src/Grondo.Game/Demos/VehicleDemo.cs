@@ -23,7 +23,7 @@ public static class VehicleDemo
         ["TrafficSedan", "TrafficTaxi", "TrafficPolice", "TrafficHatchback", "TrafficSportsCar", "TrafficVan", "Limousine", "Van", "SwatVan"],
         ["TrafficBus", "TrafficSchoolBus", "TrafficDeliveryTruck", "TrafficTruck", "TrafficTruckTrailer", "TrafficTruckGasTrailer", "ArmyTruck", "ArmyTruckCloth"],
         ["Tank", "MammothTank", "Turret", "MissileTurret"],
-        ["Helicopter", "Apache", "F22"],
+        ["Helicopter", "Apache", "Hind", "F22"],
     ];
 
     /// <summary>The street x = 0, from just past the junction at z = −400 northwards.</summary>

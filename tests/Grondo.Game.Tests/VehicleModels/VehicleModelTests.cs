@@ -126,6 +126,7 @@ public sealed class VehicleModelTests : IDisposable
                 "Apache/ApacheMissilePods/ApacheMuzzleFlash4",
             ]
         },
+        { "Hind", ["Hind/HindGuns", "Hind/HindMainRotor", "Hind/HindTailRotor", "Hind/HindGuns/HindMuzzleFlash1", "Hind/HindGuns/HindMuzzleFlash2"] },
         { "F22", ["F22/F22Missiles", "F22/F22Missiles/F22MuzzleFlash1", "F22/F22Missiles/F22MuzzleFlash2", "F22/F22Missiles/F22MuzzleFlash3", "F22/F22Missiles/F22MuzzleFlash4"] },
     };
 
