@@ -155,6 +155,17 @@ public sealed class VehicleModelTests : IDisposable
         Assert.InRange(bounds.Min.Y - turret.Transform.Position.Y, -0.01f, 0.01f);
     }
 
+    [Theory]
+    [InlineData("Vehicles/TankTrack_Material")]
+    [InlineData("Vehicles/MammothTankTrack_Material")]
+    public void TheTrackMaterialsAreStripedSoThatScrollingShows(string aPath)
+    {
+        var material = Loader.LoadMaterial(aPath);
+        Assert.True(material != null, "no material " + aPath);
+        Assert.Equal(MaterialPattern.Stripes, material!.Pattern);
+        Assert.NotEqual(material.Color, material.PatternColor);
+    }
+
     [Fact]
     public void TheCommittedModelsAreTheGeneratorsOutput()
     {
