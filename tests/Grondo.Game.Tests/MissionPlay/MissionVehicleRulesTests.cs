@@ -7,7 +7,6 @@ namespace Grondo.Game.Tests.MissionPlay;
 /// <summary>
 /// The mission generator's vehicle rules, with every kind switched on as it will be once the tanks, turrets and
 /// aircraft can be driven: each kind stands where its rule says, and a goal of one kind holds more than it needs.
-/// Today's list places the cars and road units only.
 /// </summary>
 public sealed class MissionVehicleRulesTests
 {
@@ -43,7 +42,6 @@ public sealed class MissionVehicleRulesTests
         var design = MissionPlan.Missions[aMission - 1];
         Assert.Equal(aKind, design.Target);
         Assert.True(Group(aMission, "Units", Everything).Count(u => u.Kind == aKind) > design.Amount);
-        Assert.DoesNotContain(Group(aMission, "Units", VehicleKinds.Drivable), u => u.Kind == aKind);
     }
 
     [Fact]
