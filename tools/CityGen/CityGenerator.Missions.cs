@@ -22,10 +22,14 @@ internal sealed partial class CityGenerator
             ("TrafficTaxi", parkingBays[3], 180f),
             ("Helicopter", plaza + new Vector3(-22f, 0, 22f), 135f),
             ("Apache", plaza + new Vector3(22f, 0, 22f), 225f),
-            ("Turret", course + new Vector3(0, Buildings.HeightOf(4), 14f), 0f),
+            // In the lookout roof's far corner, clear of the walk from the lift onto the roof.
+            ("Turret", course + new Vector3(3.5f, Buildings.HeightOf(4), 17.5f), 0f),
             ("MissileTurret", course + new Vector3(27f, Buildings.HeightOf(2), 28f), 0f),
         ];
     }
+
+    /// <summary>Models stand on y = 0; parked a little above their spot, they settle on their springs when driven.</summary>
+    private const float ParkedLift = 0.05f;
 
     private Node ParkedVehicles()
     {
@@ -35,7 +39,7 @@ internal sealed partial class CityGenerator
             var prefab = kind + "_Prefab";
             if (VehiclePrefabs.Contains(prefab))
             {
-                group.Add(new Node(prefab) { Prefab = "Vehicles/" + prefab, Position = foot + new Vector3(0, 0.5f, 0), Rotation = new Vector3(0, yaw, 0) });
+                group.Add(new Node(prefab) { Prefab = "Vehicles/" + prefab, Position = foot + new Vector3(0, ParkedLift, 0), Rotation = new Vector3(0, yaw, 0) });
             }
         }
         return group;
