@@ -19,6 +19,7 @@ public static class VehicleKinds
     {
         [EmptyController] = o => o.AddComponent<EmptyVehicleController>(),
         ["CarUserController"] = o => o.AddComponent<CarUserController>(),
+        [CarTrafficController.ClassName] = o => o.AddComponent<CarTrafficController>(),
     };
 
     /// <summary>"Car" for every car kind, else the kind itself ("Tank", "Helicopter").</summary>
