@@ -2,7 +2,7 @@ namespace Grondo.CityGen;
 
 /// <summary>
 /// Writes the city level: content/Prefabs/City/City.json (the whole city as one hierarchy), its street network for the
-/// traffic (content/Prefabs/City/Streets.json) and its materials under content/Materials/City. Usage: CityGen
+/// traffic (content/City/Streets.json) and its materials under content/Materials/City. Usage: CityGen
 /// [--content DIR]. The random sequence is seeded, so every run writes the same bytes; parked vehicles appear once
 /// their prefabs exist under content/Prefabs/Vehicles.
 /// </summary>

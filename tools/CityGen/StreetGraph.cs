@@ -9,7 +9,7 @@ namespace Grondo.CityGen;
 /// </summary>
 internal static class StreetGraph
 {
-    public const string Path = "Prefabs/City/Streets";
+    public const string Path = "City/Streets";
 
     /// <summary>The lane's centre: half of the asphalt on one side of the centre line.</summary>
     public const float LaneOffset = CityPlan.RoadHalfWidth / 2f;

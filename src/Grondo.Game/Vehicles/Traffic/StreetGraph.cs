@@ -8,12 +8,12 @@ namespace Grondo.Game.Vehicles;
 
 /// <summary>
 /// The city's streets as the traffic drives them: junctions joined by street sections, read once from
-/// "Prefabs/City/Streets" (written by the city generator). Cars keep to the right, <see cref="laneOffset"/> from the
+/// "City/Streets" (written by the city generator). Cars keep to the right, <see cref="laneOffset"/> from the
 /// centre line.
 /// </summary>
 public sealed class StreetGraph
 {
-    public const string ResourcePath = "Prefabs/City/Streets";
+    public const string ResourcePath = "City/Streets";
 
     private static StreetGraph? loaded;
 
