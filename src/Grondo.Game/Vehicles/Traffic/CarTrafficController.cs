@@ -56,6 +56,13 @@ public sealed class CarTrafficController : VehicleInputController
         car.Unfreeze();
     }
 
+    /// <summary>Paused or stopped, the car gets no more throttle: it must not drive on blind.</summary>
+    protected override void OnDisable()
+    {
+        verAxis = horAxis = 0f;
+        verAxisAsBool = horAxisAsBool = false;
+    }
+
     protected override void Update()
     {
         if (Data.pause || car == null || streets == null || car.rigidBody == null || from == to)
