@@ -46,6 +46,14 @@ public class VehicleBenchmark
     private static HeadlessRun Boot()
     {
         var r = HeadlessRun.Start(StandardModules.AddTo);
+        BuildScene();
+        r.Step(WarmUp);
+        return r;
+    }
+
+    /// <summary>The ground, the managers a mission makes, the hero, and the forty cars with the hero driving one.</summary>
+    private static void BuildScene()
+    {
         GameBootstrap.RegisterKinds();
         var root = Assets.LocateContentRoot();
         Data.Initialize(File.ReadAllText(Path.Combine(root, "Globals.txt")), File.ReadAllText(Path.Combine(root, "SharedData.txt")));
@@ -85,8 +93,6 @@ public class VehicleBenchmark
         {
             throw new InvalidOperationException($"{driving} driving and {VehicleManager.vehicles.Count} cars in all");
         }
-        r.Step(WarmUp);
-        return r;
     }
 
     public static void Report()
@@ -99,5 +105,37 @@ public class VehicleBenchmark
         var blocked = cars.Count(c => c.controller is CarTrafficController { blocked: true });
         Console.WriteLine($"{cars.Count} cars ({lane} on the lane controller, {blocked} of them stopped for an obstacle, {frozen} parked and frozen, the hero driving one), headless: median {figures.MedianMs:F2} ms, p95 {figures.P95Ms:F2} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
         Input.ClearVirtualInputs();
+    }
+
+    /// <summary>The same scene in a 1280x720 window, the camera behind the hero's car: frames per second.</summary>
+    public static void WindowReport()
+    {
+        if (!PlatformFactory.HasDisplay())
+        {
+            Console.Error.WriteLine("The windowed benchmark needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return;
+        }
+        var data = Path.Combine(Path.GetTempPath(), "grondo-bench-" + Guid.NewGuid().ToString("N"));
+        using var platform = PlatformFactory.CreateWindow(1280, 720, false, "Grondo vehicle benchmark");
+        platform.SetTargetFrameRate(0);
+        var host = new EngineHost(new EngineOptions
+        {
+            Platform = platform,
+            ContentRoot = Assets.LocateContentRoot(),
+            Paths = UserPaths.Under(data),
+            WriteLogFile = false,
+        });
+        StandardModules.AddTo(host);
+        host.Boot();
+        BuildScene();
+        var (fps, allocated) = WindowedRun.Measure(host, WarmUp, Frames);
+        Console.WriteLine(platform.GraphicsDescription);
+        Console.WriteLine($"40 cars (10 in traffic), the hero driving, chase camera, 1280x720 window: {fps:F1} fps, {allocated:F1} bytes allocated per frame");
+        Input.ClearVirtualInputs();
+        host.Shutdown();
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 }
