@@ -17,26 +17,33 @@ internal static class BossLayout
     private const float BlockHeight = 2f;
     private const float TriggerSize = 40f;
 
-    // The dummies of each stage as (name, offset from the crossing's centre, reinforcements under it). The block
-    // stands at the centre, 6 by 6: a Jump dummy a metre off its edge, reached at a walk, makes the boss leap onto it.
+    /// <summary>How far from the centre, towards the hero's spawn, the boss's trigger reaches.</summary>
+    private const float TriggerReach = 32f;
+
+    // The dummies of each stage as (name, x, z, reinforcements under it), in the arena's own frame: its centre at the
+    // crossing, -z towards the hero's spawn. The boss fights along the line from the spawn (x = 0): it attacks there
+    // and goes aside (x off 0) to taunt, call its men and wait. The block stands on the line beyond the centre; the
+    // boss runs up the line to a Jump dummy a metre off its edge and leaps onto it.
+    private static readonly Vector3 BlockAt = new(0f, 0f, 16f);
+
     private static readonly (string Name, float X, float Z, string Spawner)[][] Stages =
     [
         [
-            ("Dummy1Move", 12f, -3f, ""), ("Dummy2Attack", 14f, 3f, ""), ("Dummy3Move", 3f, 12f, ""),
-            ("Dummy4Taunt", -3f, 14f, ""), ("Dummy5Move", -12f, 3f, ""), ("Dummy6Attack", -14f, -3f, ""),
-            ("Dummy7StageSwitch", -9f, -4f, ""), ("StageSwitchHealth60", 0f, 0f, ""),
+            ("Dummy1Move", 8f, -2f, ""), ("Dummy2Attack", 0f, -4f, ""), ("Dummy3Move", -9f, 2f, ""),
+            ("Dummy4Taunt", -11f, 3f, ""), ("Dummy5Move", 5f, 5f, ""), ("Dummy6Attack", 0f, 6f, ""),
+            ("Dummy7StageSwitch", 5f, 0f, ""), ("StageSwitchHealth60", 0f, 0f, ""),
         ],
         [
-            ("Dummy1Move", -9f, 0f, ""), ("Dummy2SpawnEnemies", -10f, 4f, "BossSoldiers"), ("Dummy3Jump", -4f, 0f, ""),
-            ("Dummy4Attack", 0f, 0f, ""), ("Dummy5Move", 10f, 0f, ""), ("Dummy6Wait", 13f, -4f, ""),
-            ("Dummy7Attack", 13f, -4f, ""), ("Dummy8Taunt", 4f, -12f, ""), ("Dummy9StageSwitch", -8f, -6f, ""),
-            ("StageSwitchHealth30", 0f, 0f, ""),
+            ("Dummy1Move", -9f, 3f, ""), ("Dummy2SpawnEnemies", -11f, 4f, "BossSoldiers"), ("Dummy3Move", 0f, 6f, ""),
+            ("Dummy4Jump", 0f, 12f, ""), ("Dummy5Attack", 0f, 16f, ""), ("Dummy6Move", 0f, 4f, ""),
+            ("Dummy7Wait", 0f, -2f, ""), ("Dummy8Attack", 0f, -2f, ""), ("Dummy9Taunt", 10f, 2f, ""),
+            ("Dummy10StageSwitch", 6f, -2f, ""), ("StageSwitchHealth30", 0f, 0f, ""),
         ],
         [
-            ("Dummy1Move", 0f, -13f, ""), ("Dummy2SpawnEnemies", 4f, -14f, "BossSwat"), ("Dummy3Attack", 5f, -13f, ""),
-            ("Dummy4Move", 0f, -7f, ""), ("Dummy5Jump", 0f, -4f, ""), ("Dummy6Attack", 0f, 0f, ""),
-            ("Dummy7Move", 0f, 10f, ""), ("Dummy8SpawnEnemies", -4f, 12f, "BossArmored"), ("Dummy9Attack", 3f, 13f, ""),
-            ("Dummy10Taunt", -12f, 3f, ""), ("Dummy11Attack", -13f, -3f, ""), ("Dummy12StageSwitch", -6f, -9f, ""),
+            ("Dummy1Move", -7f, -3f, ""), ("Dummy2SpawnEnemies", -10f, -4f, "BossSwat"), ("Dummy3Attack", 0f, -9f, ""),
+            ("Dummy4Move", 8f, 3f, ""), ("Dummy5SpawnEnemies", 10f, 4f, "BossArmored"), ("Dummy6Move", 0f, 6f, ""),
+            ("Dummy7Jump", 0f, 12f, ""), ("Dummy8Attack", 0f, 16f, ""), ("Dummy9Move", 0f, 5f, ""),
+            ("Dummy10Attack", 0f, 2f, ""), ("Dummy11Taunt", -10f, 2f, ""), ("Dummy12StageSwitch", -5f, -3f, ""),
             ("StageSwitchHealth0", 0f, 0f, ""),
         ],
     ];
@@ -49,19 +56,24 @@ internal static class BossLayout
             return;
         }
         var centre = Crossing(aSpawn);
+        // The arena's frame: its -z points at the spawn.
+        var back = Vector3.Normalize(Flat(aSpawn - centre));
+        var right = new Vector3(-back.Z, 0f, back.X);
+        Vector3 At(float x, float y, float z) => centre + (right * x) - (back * z) + new Vector3(0f, y, 0f);
+        var facing = Yaw(centre, aSpawn);
         var arena = aGroup.Add(Obj.Make("BossMission" + aMission.Number));
-        arena.Add(Obj.Spawner("BossSpawn", boss["Enemy".Length..], centre with { Y = 0.3f }, Yaw(centre, aSpawn)));
-        arena.Add(Obj.Shape("BossBlock", "Cube", "#8c877c", centre with { Y = BlockHeight / 2f }, new Vector3(6f, BlockHeight, 6f))
+        arena.Add(Obj.Spawner("BossSpawn", boss["Enemy".Length..], At(0f, 0.3f, 0f), facing));
+        arena.Add(Obj.Shape("BossBlock", "Cube", "#8c877c", At(BlockAt.X, BlockHeight / 2f, BlockAt.Z), new Vector3(6f, BlockHeight, 6f), anEuler: new Vector3(0f, facing, 0f))
             .With(new JsonObject { ["type"] = "BoxCollider" }));
-        arena.Add(Trigger("BossTrigger", centre, "BossActivationTrigger"));
+        var reach = At(0f, 2f, (TriggerSize / 2f) - TriggerReach);
+        arena.Add(Trigger("BossTrigger", reach, facing, "BossActivationTrigger"));
         var cinematic = boss["Enemy".Length..];
         if (cinematic is "Katie" or "BigBoss")
         {
-            arena.Add(Trigger(cinematic, centre, "TriggerInterface"));
-            var towards = Vector3.Normalize(Flat(aSpawn - centre));
-            var eye = centre + towards * 16f + new Vector3(0f, 7f, 0f);
+            arena.Add(Trigger(cinematic, reach, facing, "TriggerInterface"));
+            var eye = At(9f, 6f, -20f);
             var camera = arena.Add(Obj.Make(cinematic + "Camera_Dummy", eye));
-            camera["rotation"] = new JsonArray(18, Obj.Round(Yaw(eye, centre)), 0);
+            camera["rotation"] = new JsonArray(14, Obj.Round(Yaw(eye, centre)), 0);
         }
         var dummies = arena.Add(Obj.Make("BossDummies"));
         for (var n = 0; n < Stages.Length; n++)
@@ -69,8 +81,8 @@ internal static class BossLayout
             var stage = dummies.Add(Obj.Make("Stage" + (n + 1)));
             foreach (var (name, x, z, spawner) in Stages[n])
             {
-                var onBlock = MathF.Abs(x) < 3f && MathF.Abs(z) < 3f && name.StartsWith("Dummy", StringComparison.Ordinal);
-                var dummy = stage.Add(Obj.Make(name, centre + new Vector3(x, onBlock ? BlockHeight + 0.5f : 0.5f, z)));
+                var onBlock = MathF.Abs(x - BlockAt.X) < 3f && MathF.Abs(z - BlockAt.Z) < 3f;
+                var dummy = stage.Add(Obj.Make(name, At(x, onBlock ? BlockHeight + 0.5f : 0.5f, z)));
                 if (spawner.Length > 0)
                 {
                     dummy.Add(Obj.Spawner("Reinforcements", spawner, new Vector3(0f, -0.2f, 0f)));
@@ -79,14 +91,14 @@ internal static class BossLayout
         }
     }
 
-    /// <summary>The street crossing nearest to 60 m from the spawn, inside the outer streets, so the arena is open ground.</summary>
+    /// <summary>The street crossing nearest to 60 m from the spawn: open ground, a short walk away.</summary>
     private static Vector3 Crossing(Vector3 aSpawn)
     {
         var best = Vector3.Zero;
         var score = float.MaxValue;
-        for (var i = 1; i < CityPlan.Blocks; i++)
+        for (var i = 0; i <= CityPlan.Blocks; i++)
         {
-            for (var j = 1; j < CityPlan.Blocks; j++)
+            for (var j = 0; j <= CityPlan.Blocks; j++)
             {
                 var c = new Vector3(CityPlan.StreetLine(i), 0f, CityPlan.StreetLine(j));
                 var d = MathF.Abs(Flat(c - aSpawn).Length() - 60f);
@@ -99,10 +111,10 @@ internal static class BossLayout
         return best;
     }
 
-    /// <summary>A kinematic trigger volume over the crossing: the hero walks into it some 20 m from the centre.</summary>
-    private static JsonObject Trigger(string aName, Vector3 aCentre, string aComponent)
+    /// <summary>A kinematic trigger volume over the arena, reaching out towards the spawn: the hero walks into it 32 m from the centre.</summary>
+    private static JsonObject Trigger(string aName, Vector3 aCentre, float aYaw, string aComponent)
     {
-        var o = Obj.Make(aName, aCentre with { Y = 2f });
+        var o = Obj.Make(aName, aCentre, aYaw);
         o["layer"] = "Triggers";
         o.With(new JsonObject { ["type"] = "Rigidbody", ["IsKinematic"] = true, ["UseGravity"] = false });
         o.With(new JsonObject { ["type"] = "BoxCollider", ["IsTrigger"] = true, ["Size"] = new JsonArray(TriggerSize, 8, TriggerSize) });
