@@ -103,6 +103,7 @@ public sealed class CharacterBossInput : CharacterInputController
             bossData.attackTimer = 0f;
             state = States.STAGESWITCH;
             bossData.currentStage += 1;
+            Log.Info("[BossAIInput] " + SceneObject.Name + " goes on to stage " + (bossData.currentStage + 1) + " at " + HealthPercentage().ToString("0", CultureInfo.InvariantCulture) + " % health.");
             bossData.currentDummy = 0;
             GetDummys();
             CheckDummy();

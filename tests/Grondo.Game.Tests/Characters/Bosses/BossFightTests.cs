@@ -44,7 +44,7 @@ public sealed class BossFightTests : IDisposable
         var input = (CharacterBossInput)boss.controller!;
         Assert.Equal((States.IDLE, 0f, false, false), (input.state, input.verAxis, input.primaryFire, input.jump));
         Assert.False(boss.Damage(Shot(5000f), new HitData()));
-        Assert.Equal((500f, 0, false), (boss.characterData.health, boss.bossData.amountOfHitsTaken, boss.characterData.playerDead));
+        Assert.Equal((800f, 0, false), (boss.characterData.health, boss.bossData.amountOfHitsTaken, boss.characterData.playerDead));
         Assert.Equal(0, SetStateLines());
 
         hero.Transform.Position = new Vector3(0f, 0.05f, 30f);
@@ -55,7 +55,7 @@ public sealed class BossFightTests : IDisposable
         world.Run.Step(30);
         Assert.Equal(States.ATTACK, input.state);
         Assert.False(boss.Damage(Shot(), new HitData()));
-        Assert.Equal((480f, 1), (boss.characterData.health, boss.bossData.amountOfHitsTaken));
+        Assert.Equal((780f, 1), (boss.characterData.health, boss.bossData.amountOfHitsTaken));
     }
 
     [Theory]
@@ -104,21 +104,21 @@ public sealed class BossFightTests : IDisposable
         boss.bossData.active = true;
         var data = boss.bossData;
 
-        boss.characterData.health = 305f;
+        boss.characterData.health = 488f;
         Think(input, 2);
         Assert.Equal((0, 60f, States.WAIT), (data.currentStage, data.switchStageHealth, input.state));
-        // 300 of 500 is 60 % exactly: the switch happens at the percentage, not only below it.
-        boss.characterData.health = 300f;
+        // 480 of 800 is 60 % exactly: the switch happens at the percentage, not only below it.
+        boss.characterData.health = 480f;
         Think(input);
         Assert.Equal((1, 30f), (data.currentStage, data.switchStageHealth));
         Think(input);
         Assert.Equal(1, data.currentStage);
 
         // The last stage names no percentage of its own: it switches at none, not at the 30 of the stage before.
-        boss.characterData.health = 0.25f * 500f;
+        boss.characterData.health = 0.25f * 800f;
         Think(input);
         Assert.Equal((2, 0f), (data.currentStage, data.switchStageHealth));
-        boss.characterData.health = 0.05f * 500f;
+        boss.characterData.health = 0.05f * 800f;
         var lines = SetStateLines();
         Think(input, 20);
         Assert.Equal((2, States.WAIT, lines), (data.currentStage, input.state, SetStateLines()));
