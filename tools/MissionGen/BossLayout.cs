@@ -21,10 +21,16 @@ internal static class BossLayout
     private const float TriggerReach = 32f;
 
     // The dummies of each stage as (name, x, z, reinforcements under it), in the arena's own frame: its centre at the
-    // crossing, -z towards the hero's spawn. The boss fights along the line from the spawn (x = 0): it attacks there
-    // and goes aside (x off 0) to taunt, call its men and wait. The block stands on the line beyond the centre; the
-    // boss runs up the line to a Jump dummy a metre off its edge and leaps onto it.
+    // crossing, -z towards the hero's spawn. The boss fights along the line from the spawn (x = 0, laid out at Line):
+    // it attacks there and goes aside (x off 0) to taunt, call its men and wait. The block stands on the line beyond
+    // the centre; the boss runs up the line to a Jump dummy a metre off its edge and leaps onto it.
     private static readonly Vector3 BlockAt = new(0f, 0f, 16f);
+
+    /// <summary>
+    /// The line the boss fights along: half a metre right of the street from the spawn, where the view over the hero's
+    /// right shoulder aims when he walks up that street.
+    /// </summary>
+    private const float Line = 0.55f;
 
     private static readonly (string Name, float X, float Z, string Spawner)[][] Stages =
     [
@@ -82,7 +88,7 @@ internal static class BossLayout
             foreach (var (name, x, z, spawner) in Stages[n])
             {
                 var onBlock = MathF.Abs(x - BlockAt.X) < 3f && MathF.Abs(z - BlockAt.Z) < 3f;
-                var dummy = stage.Add(Obj.Make(name, At(x, onBlock ? BlockHeight + 0.5f : 0.5f, z)));
+                var dummy = stage.Add(Obj.Make(name, At(x == 0f ? Line : x, onBlock ? BlockHeight + 0.5f : 0.5f, z)));
                 if (spawner.Length > 0)
                 {
                     dummy.Add(Obj.Spawner("Reinforcements", spawner, new Vector3(0f, -0.2f, 0f)));

@@ -59,6 +59,25 @@ public sealed class BossFightTests : IDisposable
     }
 
     [Theory]
+    [InlineData("EnemyKatie", true)]
+    [InlineData("EnemyJuggernaut", false)]
+    [InlineData("EnemyBigBoss", false)]
+    public void OnlyKatieFlinchesFourWaysTheOthersAlwaysTheFirst(string kind, bool varied)
+    {
+        BossArena.Stages();
+        var boss = BossArena.Spawn(Vector3.Zero, kind);
+        boss.bossData.active = true;
+        for (var i = 0; i < 40; i++)
+        {
+            Assert.False(boss.Damage(Shot(1f), new HitData()));
+        }
+        var flinches = new[] { "Hit1", "Hit2", "Hit3", "Hit4" }.Count(boss.animator!.GetBool);
+        Assert.Equal(varied, flinches > 1);
+        Assert.True(varied || boss.animator.GetBool("Hit1"));
+        Assert.Equal(40, boss.bossData.amountOfHitsTaken);
+    }
+
+    [Theory]
     [InlineData("Dummy10Attack", 9, "Attack")]
     [InlineData("Dummy4AttackFromTheRoof", 3, "Attack")]
     [InlineData("Dummy2Jump", 1, "Jump")]
