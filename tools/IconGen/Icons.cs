@@ -126,6 +126,10 @@ internal static class Icons
     {
         yield return ("Enemy", Person(Red));
         yield return ("Grondo", Person(Gold));
+        // The bosses: the Juggernaut broad in his visored helmet, Katie slim with her ponytail, the Big Boss in his hat.
+        yield return ("EnemyJuggernaut", new Canvas(64, 64).Fill(Union(Box(20, 4, 44, 26, 4), Box(6, 28, 58, 62, 8)), 0x5A606AFF, 2.5f).Fill(Box(24, 13, 40, 17, 1), Orange));
+        yield return ("EnemyKatie", new Canvas(64, 64).Fill(Union(Circle(32, 16, 10), Line(38, 12, 48, 26, 5), Box(20, 30, 44, 60, 9)), 0xD02840FF, 2.5f));
+        yield return ("EnemyBigBoss", new Canvas(64, 64).Fill(Union(Circle(32, 22, 10), Box(12, 34, 52, 62, 10)), 0xECE6D8FF, 2.5f).Fill(Union(Box(14, 10, 50, 14, 2), Box(22, 2, 42, 12, 2)), Dark).Fill(Box(30, 36, 34, 56), Red));
         yield return ("Traffic", new Canvas(64, 64).Fill(Union(Box(6, 26, 58, 44, 6), Polygon(16, 27, 22, 14, 42, 14, 48, 27)), 0x5AA0E6FF, 2.5f).Fill(Union(Circle(18, 45, 6), Circle(46, 45, 6)), Dark));
         yield return ("Unit", TankShape(0x8FA86AFF));
         yield return ("Tank", TankShape(0x8FA86AFF));

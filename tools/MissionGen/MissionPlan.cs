@@ -2,7 +2,8 @@ namespace Grondo.MissionGen;
 
 /// <summary>
 /// The thirty missions, easiest first. The goals take turns, so that each kind of play returns with more to do and
-/// less time: enemies on foot, red barrels, traffic, military units, one kind of enemy. Squads are spawner entries
+/// less time: enemies on foot, red barrels, traffic, military units, one kind of enemy; the last mission of each third is a
+/// boss fight, the Juggernaut, then Katie, then the Big Boss. Squads are spawner entries
 /// of "Spawners"; each holds three enemies (two for the armoured ones), so a mission has more enemies than its goal
 /// needs. Traffic and unit goals wait for the vehicles: their groups are filled once the vehicle prefabs exist.
 /// </summary>
@@ -24,7 +25,7 @@ internal static class MissionPlan
         new(7, "Enemy", 12, 240000, 1600, "Level5", "Downtown", [Soldiers, Soldiers, Suits, Swat, Swat]),
         new(8, "EnemySwat", 5, 180000, 900, "Level6", "Midtown", [Swat, Swat, Soldiers]),
         new(9, "Unit", 1, 150000, 800, "Level1", "Outskirts", [Soldiers, Soldiers]),
-        new(10, "Enemy", 15, 240000, 2200, "Level3", "Downtown", [Soldiers, Soldiers, Suits, Suits, Swat, Swat]),
+        new(10, "EnemyJuggernaut", 1, 240000, 7000, "Level3", "Downtown", [Soldiers, Suits]),
         new(11, "Traffic", 6, 210000, 1500, "Level4", "Midtown", [Soldiers, Suits]),
         new(12, "EnemySuit", 8, 200000, 1400, "Level2", "Downtown", [Suits, Suits, Suits, Suits]),
         new(13, "RedBarrel", 10, 180000, 1200, "Level5", "Midtown", [Soldiers, Swat]),
@@ -33,7 +34,7 @@ internal static class MissionPlan
         new(16, "Unit", 3, 270000, 2400, "Level3", "Outskirts", [Soldiers, Swat, Swat]),
         new(17, "EnemyArmored", 6, 240000, 1800, "Level4", "Midtown", [Armored, Armored, Armored, Armored]),
         new(18, "Traffic", 10, 270000, 2600, "Level5", "Downtown", [Soldiers, Swat, Swat]),
-        new(19, "Enemy", 25, 330000, 3800, "Level2", "Midtown", [Soldiers, Soldiers, Soldiers, Suits, Suits, Swat, Swat, Armored, Armored, Armored]),
+        new(19, "EnemyKatie", 1, 300000, 10500, "Level2", "Midtown", [Soldiers, Suits, Swat]),
         new(20, "Helicopter", 2, 240000, 2600, "Level6", "Downtown", [Swat, Swat, Armored]),
         new(21, "RedBarrel", 15, 210000, 1800, "Level3", "Outskirts", [Soldiers, Swat, Armored]),
         new(22, "EnemySwat", 12, 300000, 2800, "Level1", "Downtown", [Swat, Swat, Swat, Swat, Swat, Armored]),
@@ -44,8 +45,16 @@ internal static class MissionPlan
         new(27, "Traffic", 15, 330000, 4200, "Level3", "Downtown", [Swat, Swat, Armored, Armored]),
         new(28, "Enemy", 35, 390000, 6000, "Level4", "Downtown", [Soldiers, Soldiers, Soldiers, Suits, Suits, Swat, Swat, Swat, Swat, Armored, Armored, Armored, Armored, Armored]),
         new(29, "Unit", 8, 420000, 7000, "Level5", "Outskirts", [Swat, Swat, Swat, Armored, Armored, Armored]),
-        new(30, "Enemy", 40, 420000, 8000, "Level5", "Downtown", [Soldiers, Soldiers, Soldiers, Suits, Suits, Suits, Swat, Swat, Swat, Swat, Armored, Armored, Armored, Armored, Armored, Armored]),
+        new(30, "EnemyBigBoss", 1, 420000, 14000, "Level5", "Downtown", [Soldiers, Swat, Swat, Armored]),
     ];
+
+    /// <summary>The boss each boss mission is fought against (the mission's target), by mission number.</summary>
+    public static readonly Dictionary<int, string> Bosses = new()
+    {
+        [10] = "EnemyJuggernaut",
+        [19] = "EnemyKatie",
+        [30] = "EnemyBigBoss",
+    };
 
     /// <summary>The units a unit goal is made of, by mission (placed once their vehicle prefabs exist).</summary>
     public static string[] UnitsOf(MissionDesign aMission) => aMission.Target switch

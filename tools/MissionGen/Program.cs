@@ -29,7 +29,8 @@ internal static class Program
         foreach (var mission in MissionPlan.Missions)
         {
             var (spawn, yaw) = SpawnPoints.Missions[mission.Number - 1];
-            holder.Add(new MissionLayout(mission, spawn, yaw, vehicles).Build());
+            var group = holder.Add(new MissionLayout(mission, spawn, yaw, vehicles).Build());
+            BossLayout.AddTo(group, mission, spawn);
         }
         Write(Path.Combine(content, "Prefabs", "City", "Missions.json"), holder);
         foreach (var (name, prefab) in PickUpModels.All())

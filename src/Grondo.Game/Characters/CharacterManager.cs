@@ -21,6 +21,9 @@ public static class CharacterManager
 
     private const string HolderName = "Characters";
 
+    /// <summary>The kinds made as bosses.</summary>
+    public static readonly string[] BossKinds = ["EnemyJuggernaut", "EnemyKatie", "EnemyBigBoss"];
+
     public static int maximumAllowedCharacters = 250;
 
     /// <summary>The parent of every character created here; its child count is the number of live characters.</summary>

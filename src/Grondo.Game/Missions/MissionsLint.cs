@@ -22,7 +22,10 @@ public static class MissionsLint
     {
         var pickUps = Section(aShared, "PickUps", anErrors);
         var spawners = Section(aShared, "Spawners", anErrors);
+        // A missing section is reported by the characters' own check.
+        var characters = aShared.TryGetValue("Characters", out var kinds) && kinds.type == DicEntry.EntryType.DICT ? kinds.d : null;
         CheckMissions(aGlobals, aShared, anAt, anErrors);
+        CheckBosses(aShared, characters, anAt, anErrors);
         foreach (var (name, entry) in spawners)
         {
             var data = Read(anAt("Spawners/" + name), entry, new SpawnerData(), anErrors);
@@ -33,6 +36,10 @@ public static class MissionsLint
             if (data?.type == SpawnerManager.TYPES.PickUp && !pickUps.ContainsKey(data.subType))
             {
                 anErrors.Add(anAt("Spawners/" + name) + ": the spawner makes the pickup " + data.subType + ", which PickUps lacks");
+            }
+            if (data?.type == SpawnerManager.TYPES.Enemy && characters != null && !characters.ContainsKey(data.subType))
+            {
+                anErrors.Add(anAt("Spawners/" + name) + ": the spawner makes the character " + data.subType + ", which Characters lacks");
             }
         }
         // A root of data files alone (no prefabs at all) is checked for its data only.
@@ -61,6 +68,31 @@ public static class MissionsLint
             else if (!mission.d.TryGetValue("target", out var target) || target.type != DicEntry.EntryType.STRING || target.s == "Default")
             {
                 anErrors.Add(anAt("Missions/Mission" + n) + ": the mission needs a target (Enemy, Traffic, Unit or one kind's name)");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A mission fought against a boss needs the boss's entry, whose model has the boss's own name: the trigger wakes the
+    /// object named after the mission's target. Without it the boss would never come and the mission never end.
+    /// </summary>
+    private static void CheckBosses(Dictionary<string, DicEntry> aShared, Dictionary<string, DicEntry>? aCharacters, Func<string, string> anAt, List<string> anErrors)
+    {
+        var missions = aShared.TryGetValue("Missions", out var section) && section.type == DicEntry.EntryType.DICT ? section.d : [];
+        foreach (var (name, mission) in missions)
+        {
+            if (mission.type != DicEntry.EntryType.DICT || !mission.d.TryGetValue("target", out var target) || target.type != DicEntry.EntryType.STRING
+                || !CharacterManager.BossKinds.Contains(target.s))
+            {
+                continue;
+            }
+            if (aCharacters == null || !aCharacters.TryGetValue(target.s, out var boss))
+            {
+                anErrors.Add(anAt("Missions/" + name) + ": the mission is fought against " + target.s + ", which Characters lacks");
+            }
+            else if (boss.type == DicEntry.EntryType.DICT && boss.d.TryGetValue("prefab", out var prefab) && prefab.s != target.s)
+            {
+                anErrors.Add(anAt("Characters/" + target.s) + ": the boss " + target.s + " needs the prefab " + target.s + " (its trigger wakes " + target.s + "_Prefab), not " + prefab.s);
             }
         }
     }

@@ -12,15 +12,20 @@ namespace Grondo.Game.Tests.Flow;
 /// </summary>
 internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
 {
-    private const int Slots = 4096;
     private static readonly ScriptEvent Never = new(0, float.MaxValue, 0, ScriptAction.KeyUp);
     private readonly List<ScriptEvent> given = [];
+    private readonly int slots;
 
-    public LiveInput() => Script = new InputScript("live-input", this);
+    /// <param name="aSlots">How many lines the run may give: a few thousand for a walk through the menus, more for a fight steered every frame.</param>
+    public LiveInput(int aSlots = 4096)
+    {
+        slots = aSlots;
+        Script = new InputScript("live-input", this);
+    }
 
     public InputScript Script { get; }
 
-    public int Count => Slots;
+    public int Count => slots;
 
     public ScriptEvent this[int index] => index < given.Count ? given[index] : Never;
 
@@ -38,6 +43,18 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
 
     public void Type(string text) => Add(ScriptAction.Text, 0, text: text);
 
+    /// <summary>Holds the key from the next frame until <see cref="Release"/>.</summary>
+    public void Hold(Key key) => Add(ScriptAction.KeyDown, (int)key);
+
+    public void Release(Key key) => Add(ScriptAction.KeyUp, (int)key);
+
+    public void MouseDown(MouseButton button) => Add(ScriptAction.MouseDown, (int)button);
+
+    public void MouseUp(MouseButton button) => Add(ScriptAction.MouseUp, (int)button);
+
+    /// <summary>Moves the pointer by this many pixels in the next frame (what "Mouse X" and "Mouse Y" read).</summary>
+    public void MouseDelta(Vector2 pixels) => Add(ScriptAction.MouseDelta, 0, pixels);
+
     /// <summary>Moves the pointer to the window pixel and clicks the left button there in the same frame.</summary>
     public void Click(Vector2 pixel)
     {
@@ -47,7 +64,7 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
 
     public IEnumerator<ScriptEvent> GetEnumerator()
     {
-        for (var i = 0; i < Slots; i++)
+        for (var i = 0; i < slots; i++)
         {
             yield return this[i];
         }
@@ -57,7 +74,7 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
 
     private void Add(ScriptAction action, int code, Vector2 amount = default, string text = "")
     {
-        if (given.Count == Slots)
+        if (given.Count == slots)
         {
             throw new InvalidOperationException("The live input has used all its slots.");
         }

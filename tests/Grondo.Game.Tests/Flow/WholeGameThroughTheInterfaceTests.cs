@@ -171,7 +171,7 @@ public sealed class WholeGameThroughTheInterfaceTests : IDisposable
 
     private bool Shown(string path) => SceneObject.FindPath("Interface/" + path) is { ActiveInHierarchy: true };
 
-    private static SceneObject? FindShown(SceneObject root, string name)
+    internal static SceneObject? FindShown(SceneObject root, string name)
     {
         var t = root.Transform;
         for (var i = 0; i < t.ChildCount; i++)
@@ -193,7 +193,7 @@ public sealed class WholeGameThroughTheInterfaceTests : IDisposable
         return null;
     }
 
-    private static bool IsWithin(SceneObject? hit, SceneObject button)
+    internal static bool IsWithin(SceneObject? hit, SceneObject button)
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {

@@ -57,6 +57,12 @@ public sealed class MissionContentTests : IDisposable
                 case "Enemy" or "EnemySoldier" or "EnemySwat" or "EnemySuit" or "EnemyArmored":
                     Assert.True(enemies >= definition.targetAmount, $"Mission{n}: {enemies} enemies for a goal of {definition.targetAmount}");
                     break;
+                case "EnemyJuggernaut" or "EnemyKatie" or "EnemyBigBoss":
+                    var arena = Children(parts.Single(p => Name(p) == "BossMission" + n));
+                    Assert.Equal(definition.target, spawners[SpawnerEntry(arena.Single(p => Name(p) == "BossSpawn"))!].d["subType"].s);
+                    Assert.Contains(arena, p => Name(p) == "BossTrigger");
+                    Assert.Equal(["Stage1", "Stage2", "Stage3"], Children(arena.Single(p => Name(p) == "BossDummies")).Select(Name));
+                    break;
                 case "RedBarrel":
                     Assert.True(barrels >= definition.targetAmount, $"Mission{n}: {barrels} barrels for a goal of {definition.targetAmount}");
                     break;
@@ -100,11 +106,17 @@ public sealed class MissionContentTests : IDisposable
     [Fact]
     public void TheMissionsGetHarder()
     {
-        var amounts = Enumerable.Range(1, 30).Select(Definition).ToList();
+        var all = Enumerable.Range(1, 30).Select(Definition).ToList();
+        var bosses = all.Where(m => m.target is "EnemyJuggernaut" or "EnemyKatie" or "EnemyBigBoss").ToList();
+        var amounts = all.Except(bosses).ToList();
         Assert.True(amounts[^1].targetAmount > amounts[0].targetAmount);
-        Assert.True(amounts.Take(10).Average(m => m.targetScore) < amounts.Skip(20).Average(m => m.targetScore));
+        Assert.True(all.Take(10).Average(m => m.targetScore) < all.Skip(20).Average(m => m.targetScore));
         // Between 5 s a target (a crowd of enemies) and 3 minutes (one turret or tank to find across the city).
         Assert.All(amounts, m => Assert.InRange(m.targetTime / (float)m.targetAmount, 5_000f, 180_000f));
+        // One boss in each third of the game, each a longer fight worth more than the one before.
+        Assert.Equal([10, 19, 30], bosses.Select(m => all.IndexOf(m) + 1));
+        Assert.True(bosses[0].targetScore < bosses[1].targetScore && bosses[1].targetScore < bosses[2].targetScore);
+        Assert.All(bosses, m => Assert.InRange(m.targetTime, 120_000, 480_000));
     }
 
     [Fact]

@@ -56,4 +56,26 @@ public sealed class MissionsLintTests
         }
         Assert.Contains(errors, e => e.StartsWith("SharedData.txt(Spawners/Odd): ", StringComparison.Ordinal) && e.Contains("Dragon", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ABossMissionWhoseBossTheDataLacksIsNamedInsteadOfFailingAtItsSpawn()
+    {
+        var errors = Lint("""
+            Missions_Begin
+            Mission1 [#target:EnemyKatie, #targetAmount:1]
+            Mission2 [#target:EnemyBigBoss, #targetAmount:1]
+            Missions_End
+            Characters_Begin
+            EnemyBigBoss [#prefab:EnemyBoss]
+            Characters_End
+            Spawners_Begin
+            Katie [#type:Enemy, #subType:EnemyKatie, #amount:1]
+            Spawners_End
+            PickUps_Begin
+            PickUps_End
+            """);
+        Assert.Contains("SharedData.txt(Missions/Mission1): the mission is fought against EnemyKatie, which Characters lacks", errors);
+        Assert.Contains("SharedData.txt(Spawners/Katie): the spawner makes the character EnemyKatie, which Characters lacks", errors);
+        Assert.Contains("SharedData.txt(Characters/EnemyBigBoss): the boss EnemyBigBoss needs the prefab EnemyBigBoss (its trigger wakes EnemyBigBoss_Prefab), not EnemyBoss", errors);
+    }
 }

@@ -20,6 +20,11 @@ internal static class CharacterSounds
         }
         book.OneShot("Characters/Grondo/GrondoJump", "hero take-off: a short effort \"hup\" and a cloth swish", 0.7, Jump);
         book.OneShot("Characters/Grondo/GrondoLand", "hero landing: a heavy step with grit", 0.75, Land);
+        // The bosses' taunts ("Characters/Enemies/" + prefab + "Taunt"): a laugh each, played, paused and played again
+        // while a boss taunts. The Juggernaut booms, Katie cackles, the Big Boss chuckles in a big room.
+        book.OneShot("Characters/Enemies/EnemyJuggernautTaunt", "the Juggernaut's taunt: a slow, booming laugh", 0.9, () => Laugh(4, 78, 0.3, 0.12, Voice.Ah, 0.55, 1700, 0.25));
+        book.OneShot("Characters/Enemies/EnemyKatieTaunt", "Katie's taunt: a quick, high cackle", 0.85, () => Laugh(6, 245, 0.16, 0.06, Voice.Eh, 0.25, 1710, 0.1));
+        book.OneShot("Characters/Enemies/EnemyBigBossTaunt", "the Big Boss's taunt: a smug chuckle that rises to a laugh", 0.9, () => Laugh(5, 105, 0.22, 0.09, Voice.Oh, 0.35, 1720, 0.45));
         book.OneShot("Characters/Grondo/GrondoSwitchWeapon", "hero switching weapons: a click-clack of metal", 0.6, SwitchWeapon);
     }
 
@@ -53,6 +58,24 @@ internal static class CharacterSounds
             Vowels[(v + 1) % 4], Voice.Oh, Breath: 0.3 + (0.05 * v), Roughness: 0.5, Vibrato: 1, Seed: seed);
         var s = Fx.Drive(Voice.Say(shape).Normalize(1), 2);
         return Fx.Reverb(s, 0.8, 0.2, 0.2);
+    }
+
+    /// <summary>A laugh: <paramref name="aCount"/> "ha"s, each a little lower and softer, with a breath between.</summary>
+    private static Signal Laugh(int aCount, double aPitch, double aSyllable, double aGap, (double F1, double F2, double F3) aVowel, double aRoughness, int aSeed, double aReverb)
+    {
+        var laugh = Signal.OfSeconds(0.05);
+        for (var i = 0; i < aCount; i++)
+        {
+            var pitch = aPitch * (1.15 - (0.05 * i));
+            var shape = new Voice.Shape(
+                aSyllable,
+                [(0, pitch * 1.2), (aSyllable * 0.3, pitch * 1.1), (aSyllable, pitch * 0.85)],
+                [(0, 0), (aSyllable * 0.15, 1 - (0.08 * i)), (aSyllable * 0.6, 0.6), (aSyllable, 0)],
+                Voice.Uh, aVowel, Breath: 0.35, Roughness: aRoughness, Seed: aSeed + i);
+            laugh.Add(Voice.Say(shape).Normalize(1), i * (aSyllable + aGap));
+        }
+        var s = Fx.Drive(laugh.Normalize(1), 1.8);
+        return aReverb > 0 ? Fx.Reverb(s, 0.8, aReverb, 0.25) : s;
     }
 
     private static Signal Jump()

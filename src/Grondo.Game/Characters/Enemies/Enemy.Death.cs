@@ -1,6 +1,4 @@
-using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Engine.Physics;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
@@ -13,12 +11,6 @@ public partial class Enemy
 {
     /// <summary>Seconds a body lies before it is removed.</summary>
     private const float BodyLifetime = 1.5f;
-
-    /// <summary>The mass a thrown figure gets when its model brings no body of its own: the kick then lifts it about a metre.</summary>
-    private const float BodyMass = 8f;
-
-    private const float BodyDrag = 0.9f;
-    private const float BodyAngularDrag = 0.6f;
 
     private static readonly string[] HitBools = ["Hit1", "Hit2", "Hit3", "Hit4"];
     private static readonly string[] DeathBools = ["Death1", "Death2", "Death3", "Death4"];
@@ -73,47 +65,12 @@ public partial class Enemy
         }
         else
         {
-            ThrowBody(projectileData);
+            ThrownBody.Throw(this, projectileData);
         }
         var position = Transform.Position;
         SpawnerManager.AddSpawners(position, characterData.spawners);
         PickUpManager.AddPickUps(position, characterData.pickUps, 1f);
         SceneObject.Destroy(SceneObject, BodyLifetime);
         MissionManager.ProcessTarget(type, characterData.score);
-    }
-
-    /// <summary>
-    /// The body turns to the shot and its second child (the figure) becomes a free body that takes the kick. A
-    /// model that already carries a body there keeps it: adding a second one would fail and lose the report.
-    /// </summary>
-    private void ThrowBody(ProjectileData projectileData)
-    {
-        if (animator != null)
-        {
-            SceneObject.Destroy(animator);
-            animator = null;
-        }
-        var look = projectileData.position;
-        look.Y = Transform.Position.Y;
-        if (Vector3.DistanceSquared(look, Transform.Position) > 1e-8f)
-        {
-            Transform.LookAt(look);
-        }
-        if (Transform.ChildCount < 2)
-        {
-            return;
-        }
-        var figure = Transform.GetChild(1).SceneObject;
-        var body = figure.GetComponent<Rigidbody>();
-        if (body == null)
-        {
-            body = figure.AddComponent<Rigidbody>();
-            body.Mass = BodyMass;
-        }
-        GetComponent<EnemyRagdoll>()?.SetRagdoll(true);
-        body.IsKinematic = false;
-        body.Drag = BodyDrag;
-        body.AngularDrag = BodyAngularDrag;
-        ImpactManager.ImpactForce(body, projectileData.direction, projectileData.strength);
     }
 }

@@ -19,6 +19,8 @@ public static partial class ProjectileManager
         ["AK47"] = Attach<DefaultBullet>,
         ["HelicopterBullet"] = Attach<DefaultBullet>,
         ["FiftyCaliber"] = Attach<DefaultBullet>,
+        ["BossBullet"] = Attach<DefaultBullet>,
+        ["BossRocket"] = Attach<Rocket>,
         ["RpgRocket"] = Attach<Rocket>,
         ["TankShell"] = Attach<Rocket>,
         ["Missile"] = Attach<Missile>,

@@ -13,6 +13,7 @@ public sealed class CinematicTests
         using var run = InterfaceRun.Start();
         run.StartMission();
         var before = CameraManager.activeCameraData!.settings;
+        KatieShotMarker();
 
         run.UI.Trigger("Katie");
         Assert.Equal("Cinematic", CameraManager.activeCameraData.settings);
@@ -42,6 +43,7 @@ public sealed class CinematicTests
         using var run = InterfaceRun.Start();
         run.StartMission();
         var before = CameraManager.activeCameraData!.settings;
+        KatieShotMarker();
         run.UI.ActivateCinematicShot("KatieCamera_Dummy");
         run.Game.Run.StepSeconds(1f);
 
@@ -70,4 +72,7 @@ public sealed class CinematicTests
         Assert.Contains("[InterfaceScript] Trigger not recognized, trying to activate cinematic: Bridge", run.Game.Messages);
         Assert.True(run.UI.cinematicInProgress);
     }
+
+    /// <summary>The shot's marker stands in Katie's own mission; these runs play mission 1, so they place one.</summary>
+    private static void KatieShotMarker() => new SceneObject("KatieCamera_Dummy").Transform.Position = new System.Numerics.Vector3(6f, 4f, -64f);
 }
