@@ -69,6 +69,7 @@ try
     {
         host.GetModule<InputModule>()!.Script = InputScript.Load(options.Script);
     }
+    var autopilot = options.Autoplay == null ? null : Grondo.Autopilot.Autoplay.Install(host, options.Autoplay, Console.WriteLine);
     host.Boot();
     if (options.Quality != null && !Grondo.Engine.Rendering.QualitySettings.SetQualityLevel(options.Quality))
     {
@@ -77,7 +78,12 @@ try
     }
     GameBootstrap.Start(options.Scene);
     Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
-    return host.Run();
+    if (autopilot != null)
+    {
+        Grondo.Autopilot.Autoplay.StartFirstMission(autopilot);
+    }
+    var code = host.Run();
+    return autopilot is { AllWon: false } && code == 0 ? 1 : code;
 }
 catch (ContentException e)
 {

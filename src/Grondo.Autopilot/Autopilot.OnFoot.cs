@@ -1,0 +1,272 @@
+using System.Numerics;
+using Grondo.Engine.Core;
+using Grondo.Engine.Physics;
+using GrondoHero = Grondo.Game.Characters.Grondo;
+
+namespace Grondo.Autopilot;
+
+// On foot: pick an errand (health when low, ammunition when out, else the nearest target, else where the squads wait),
+// walk there along the streets, and fight what comes into sight on the way.
+public sealed partial class Autopilot
+{
+    private const float FightRange = 45f;
+    private const float HoldGroundRange = 16f;
+    private const float LowHealth = 0.45f;
+    private const float PickUpDetour = 90f;
+    private const float WaypointReached = 2.5f;
+    private const float RouteSeconds = 1f;
+
+    /// <summary>A vehicle this far off is worth walking to when the goal is further than <see cref="FarTarget"/>.</summary>
+    private const float VehicleDetour = 45f;
+    private const float FarTarget = 250f;
+
+    private readonly List<Vector3> route = [];
+    private readonly Collider[] overlaps = new Collider[8];
+    private Vector3 routeGoal = new(float.NaN);
+    private int routeIndex;
+    private float nextRoute;
+    private float nextThrow;
+    private float nextWeaponSwitch;
+    private float strafeSwitch;
+    private int strafe = 1;
+    private SceneObject? fighting;
+
+    private void PlayOnFoot(GrondoHero hero, float dt)
+    {
+        var body = hero.Transform;
+        var position = body.Position;
+        sight.Look(position, clock);
+        var foe = FoeInSight(body);
+        var goal = Errand(hero, position, out var wantsVehicle);
+        var walking = goal is { } g && Flat(g - position).Length() > 1.2f;
+        var direction = walking ? WalkDirection(position, goal!.Value) : Vector3.Zero;
+        if (foe != null)
+        {
+            Fight(hero, foe);
+            var distance = Flat(foe.Transform.Position - position).Length();
+            if (distance < HoldGroundRange)
+            {
+                direction = Sidestep(body);
+                walking = true;
+            }
+        }
+        walking = Unstick(hero, ref direction, walking, dt);
+        Walk(body, direction, foe == null);
+        if (wantsVehicle && hero.vehicleData.canEnterVehicle)
+        {
+            hands.Use = true;
+        }
+        KeepAGunLoaded(hero);
+    }
+
+    /// <summary>Where to go now; none when there is nothing left to look for.</summary>
+    private Vector3? Errand(GrondoHero hero, Vector3 position, out bool wantsVehicle)
+    {
+        wantsVehicle = false;
+        if (hero.characterData.healthAsPercentage < LowHealth && sight.Nearest(position, Want.Health, PickUpDetour) is { } health)
+        {
+            return health.Object.Transform.Position;
+        }
+        if (OutOfAmmunition(hero) && sight.Nearest(position, Want.Ammunition, PickUpDetour) is { } ammunition)
+        {
+            return ammunition.Object.Transform.Position;
+        }
+        var target = sight.Nearest(position, Want.Target);
+        if (target is { } t && (NeedsVehicle(sight.Goal) || Flat(t.Object.Transform.Position - position).Length() > FarTarget)
+            && sight.Nearest(position, Want.Vehicle, VehicleDetour) is { } vehicle)
+        {
+            wantsVehicle = true;
+            return vehicle.Object.Transform.Position;
+        }
+        if (target is { } seen)
+        {
+            return seen.Object.Transform.Position;
+        }
+        if (sight.NearestUnseenSquad(position) is { } squad)
+        {
+            return squad;
+        }
+        return sight.Nearest(position, Want.Enemy)?.Object.Transform.Position;
+    }
+
+    /// <summary>Goals that only a vehicle's guns bring down in reasonable time.</summary>
+    private static bool NeedsVehicle(string goal) => goal is "Tank" or "MammothTank" or "Helicopter" or "Apache" or "F22" or "Unit";
+
+    /// <summary>The nearest enemy or target a player sees from where the hero stands, within reach of his guns.</summary>
+    private SceneObject? FoeInSight(Transform body)
+    {
+        var position = body.Position;
+        if (fighting != null && Sight.IsStanding(fighting) && Flat(fighting.Transform.Position - position).Length() < FightRange
+            && InSight(body, AimPoint(fighting), fighting))
+        {
+            return fighting;
+        }
+        fighting = null;
+        var best = FightRange;
+        foreach (var t in sight.Things)
+        {
+            if (!(Sight.IsEnemy(t) || (t.Target && !Sight.Is(t, Want.Vehicle))) || !Sight.IsStanding(t.Object))
+            {
+                continue;
+            }
+            var d = Flat(t.Object.Transform.Position - position).Length();
+            if (d < best && InSight(body, AimPoint(t.Object), t.Object))
+            {
+                best = d;
+                fighting = t.Object;
+            }
+        }
+        return fighting;
+    }
+
+    private void Fight(GrondoHero hero, SceneObject foe)
+    {
+        var body = hero.Transform;
+        var point = AimPoint(foe);
+        var error = AimAt(body, point);
+        hands.Fire = error < 6f && CrosshairOn(body, foe);
+        var distance = Flat(point - body.Position).Length();
+        if (clock >= nextThrow && distance is > 9f and < 30f && GrenadesLeft(hero) && sight.EnemiesNear(foe.Transform.Position, 7f) >= 3 && error < 8f)
+        {
+            hands.Throw = true;
+            nextThrow = clock + 3f;
+        }
+    }
+
+    /// <summary>The middle of a body (a figure's chest, a prop's centre): its transform stands at its feet.</summary>
+    private static Vector3 AimPoint(SceneObject o)
+    {
+        var c = o.GetComponent<CharacterController>();
+        if (c != null)
+        {
+            return o.Transform.Position + (Vector3.UnitY * (c.Height * 0.6f));
+        }
+        var collider = o.GetComponent<Collider>();
+        return collider != null ? collider.Bounds.Center : o.Transform.Position + (Vector3.UnitY * 0.5f);
+    }
+
+    /// <summary>Steps left and right in turns while standing to shoot, so the enemies' aim has to follow.</summary>
+    private Vector3 Sidestep(Transform body)
+    {
+        if (clock >= strafeSwitch)
+        {
+            strafe = -strafe;
+            strafeSwitch = clock + 1.4f;
+        }
+        return body.Right * strafe;
+    }
+
+    /// <summary>The way to the next point of the street route to <paramref name="goal"/>, or straight there when in sight.</summary>
+    private Vector3 WalkDirection(Vector3 position, Vector3 goal)
+    {
+        if (float.IsNaN(routeGoal.X) || Flat(goal - routeGoal).Length() > 6f || clock >= nextRoute)
+        {
+            StreetPlan.Route(position, goal, route);
+            routeGoal = goal;
+            routeIndex = 0;
+            nextRoute = clock + RouteSeconds;
+            // Any later point the hero sees a clear way to is taken at once: no need to go round by the street.
+            for (var i = route.Count - 1; i > 0; i--)
+            {
+                if (WayClear(position, route[i]))
+                {
+                    routeIndex = i;
+                    break;
+                }
+            }
+        }
+        while (routeIndex < route.Count - 1 && Flat(route[routeIndex] - position).Length() < WaypointReached)
+        {
+            routeIndex++;
+        }
+        return Vector3.Normalize(Flat(route[routeIndex] - position) + new Vector3(0f, 0f, 1e-4f));
+    }
+
+    /// <summary>Moves along <paramref name="direction"/> (a world direction) with the move axes; turns to face it unless fighting.</summary>
+    private void Walk(Transform body, Vector3 direction, bool face)
+    {
+        if (direction == Vector3.Zero)
+        {
+            if (face)
+            {
+                FaceAlong(body, body.Forward);
+            }
+            return;
+        }
+        if (face)
+        {
+            var yaw = FaceAlong(body, direction);
+            // Turning on the spot first keeps the hero from running into the wall beside a corner.
+            var speed = MathF.Abs(yaw) < 50f ? 1f : 0.25f;
+            direction *= speed;
+        }
+        hands.Horizontal = Math.Clamp(Vector3.Dot(direction, body.Right), -1f, 1f);
+        hands.Vertical = Math.Clamp(Vector3.Dot(direction, body.Forward), -1f, 1f);
+    }
+
+    /// <summary>Applies the stuck guard's way out to the walk; after long enough the hero is moved to a clear spot.</summary>
+    private bool Unstick(GrondoHero hero, ref Vector3 direction, bool walking, float dt)
+    {
+        var body = hero.Transform;
+        if (stuck.Step(body.Position, walking, dt))
+        {
+            MoveToClearSpot(hero);
+            return walking;
+        }
+        switch (stuck.Current)
+        {
+            case Manoeuvre.Jump:
+                hands.Jump = true;
+                break;
+            case Manoeuvre.BackUp:
+                direction = Vector3.Normalize(-direction + (body.Right * stuck.Side));
+                break;
+            case Manoeuvre.WalkRound:
+                direction = Vector3.Normalize(direction + (2f * body.Right * stuck.Side));
+                break;
+        }
+        return walking;
+    }
+
+    /// <summary>
+    /// The hero got nowhere for a long time: he is set down on the street nearest to him (or a few metres further along
+    /// it when that spot is taken), as a player who gave up would restart there. Logged and counted.
+    /// </summary>
+    private void MoveToClearSpot(GrondoHero hero)
+    {
+        var body = hero.Transform;
+        var from = body.Position;
+        var (street, alongZ) = StreetPlan.OntoStreet(from);
+        var along = alongZ ? Vector3.UnitZ : Vector3.UnitX;
+        var spot = street;
+        for (var step = 0; step < 8; step++)
+        {
+            var candidate = street + (along * (step % 2 == 0 ? step * 2f : -step * 2f)) + (Vector3.UnitY * 1.2f);
+            if (Physics.OverlapSphereNonAlloc(candidate, 0.8f, overlaps, SolidMask) == 0)
+            {
+                spot = candidate;
+                break;
+            }
+        }
+        body.Position = spot;
+        moves += 1;
+        stuck.Reset(spot);
+        route.Clear();
+        routeGoal = new Vector3(float.NaN);
+        Log.Info($"[Autopilot] Mission {mission}: stuck at ({from.X:0}, {from.Z:0}) for {StuckGuard.MoveAfterSeconds:0} s; moved to ({spot.X:0}, {spot.Z:0}) (move {moves}).");
+    }
+
+    private static bool OutOfAmmunition(GrondoHero hero) => hero.weapon.initialized && !hero.weapon.unlimitedAmmo && hero.weapon.ammo <= 0;
+
+    private static bool GrenadesLeft(GrondoHero hero) => hero.explosive is { } e && (e.explosiveData.unlimitedAmmo || e.explosiveData.ammo > 0);
+
+    /// <summary>Switches to the next gun when the one in hand is empty, as a player does when the HUD's count reads 0.</summary>
+    private void KeepAGunLoaded(GrondoHero hero)
+    {
+        if (clock >= nextWeaponSwitch && OutOfAmmunition(hero))
+        {
+            hands.NextWeapon = true;
+            nextWeaponSwitch = clock + 1f;
+        }
+    }
+}
