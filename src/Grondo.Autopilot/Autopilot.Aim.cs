@@ -22,6 +22,13 @@ public sealed partial class Autopilot
     private const int SolidMask = 24577;
 
     private readonly RaycastHit[] aimHits = new RaycastHit[16];
+    private SceneObject? lastCrosshairHit;
+    private float lastAimError;
+    private float lastWantedYaw;
+    private float lastWantedPitch;
+
+    /// <summary>The view followed a point in the last frame (so its turn since then is known).</summary>
+    private bool aimFollowing;
 
     /// <summary>The view's position and direction (the active camera), or the hero's when there is no camera.</summary>
     private static (Vector3 Eye, Vector3 Forward) View(Transform hero)
@@ -30,21 +37,31 @@ public sealed partial class Autopilot
         return camera.IsAlive() ? (camera!.Transform.Position, camera.Transform.Forward) : (hero.Position + Vector3.UnitY * 1.6f, hero.Forward);
     }
 
-    /// <summary>Turns and pitches the view towards <paramref name="point"/>; gives the largest error left, in degrees.</summary>
+    /// <summary>
+    /// Turns and pitches the view towards <paramref name="point"/>; gives the largest error left, in degrees. Besides a
+    /// share of the error, the view turns by as much as the line to the point turned since the last frame, so a target
+    /// crossing the view (or the hero stepping aside) is followed without lagging behind.
+    /// </summary>
     private float AimAt(Transform hero, Vector3 point)
     {
         var (eye, forward) = View(hero);
         var to = point - eye;
-        var yaw = SignedYaw(forward, to);
-        var pitch = Elevation(to) - Elevation(forward);
-        hands.TurnX = Math.Clamp(yaw / DegreesPerUnit * AimGain, -1f, 1f);
-        hands.LookY = Math.Clamp(pitch / DegreesPerUnit * AimGain, -1f, 1f);
-        return MathF.Max(MathF.Abs(yaw), MathF.Abs(pitch));
+        var wantedYaw = Yaw(to);
+        var wantedPitch = Elevation(to);
+        var follow = aimFollowing ? (Wrap(wantedYaw - lastWantedYaw), wantedPitch - lastWantedPitch) : (0f, 0f);
+        (lastWantedYaw, lastWantedPitch, aimFollowing) = (wantedYaw, wantedPitch, true);
+        var yaw = Wrap(wantedYaw - Yaw(forward));
+        var pitch = wantedPitch - Elevation(forward);
+        hands.TurnX = Math.Clamp(((yaw * AimGain) + follow.Item1) / DegreesPerUnit, -1f, 1f);
+        hands.LookY = Math.Clamp(((pitch * AimGain) + follow.Item2) / DegreesPerUnit, -1f, 1f);
+        lastAimError = MathF.Max(MathF.Abs(yaw), MathF.Abs(pitch));
+        return lastAimError;
     }
 
     /// <summary>Turns the hero to walk along <paramref name="direction"/> and brings the view back to level.</summary>
     private float FaceAlong(Transform hero, Vector3 direction)
     {
+        aimFollowing = false;
         var yaw = SignedYaw(hero.Forward, direction);
         hands.TurnX = Math.Clamp(yaw / DegreesPerUnit * AimGain, -1f, 1f);
         var (_, forward) = View(hero);
@@ -69,6 +86,7 @@ public sealed partial class Autopilot
             best = aimHits[i].Distance;
             first = o;
         }
+        lastCrosshairHit = first;
         return first != null && first.Transform.IsChildOf(target.Transform);
     }
 
@@ -99,20 +117,16 @@ public sealed partial class Autopilot
     }
 
     /// <summary>The turn from <paramref name="from"/> to <paramref name="to"/> about the vertical, in degrees (positive to the right).</summary>
-    private static float SignedYaw(Vector3 from, Vector3 to)
+    private static float SignedYaw(Vector3 from, Vector3 to) => Wrap(Yaw(to) - Yaw(from));
+
+    /// <summary>The heading of a direction in degrees, clockwise from z seen from above.</summary>
+    private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    /// <summary>An angle brought into -180 to 180 degrees.</summary>
+    private static float Wrap(float degrees)
     {
-        var a = MathF.Atan2(from.X, from.Z);
-        var b = MathF.Atan2(to.X, to.Z);
-        var d = (b - a) * 180f / MathF.PI;
-        while (d > 180f)
-        {
-            d -= 360f;
-        }
-        while (d < -180f)
-        {
-            d += 360f;
-        }
-        return d;
+        var d = degrees % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
     }
 
     private static float Elevation(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt((v.X * v.X) + (v.Z * v.Z))) * 180f / MathF.PI;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
+using Grondo.Game.Characters;
+using Grondo.Game.Missions;
 using GrondoHero = Grondo.Game.Characters.Grondo;
 
 namespace Grondo.Autopilot;
@@ -10,7 +12,13 @@ namespace Grondo.Autopilot;
 public sealed partial class Autopilot
 {
     private const float FightRange = 45f;
-    private const float HoldGroundRange = 16f;
+    private const float HoldGroundRange = 30f;
+
+    /// <summary>
+    /// Enemies open fire only within a few metres (8 to 16 by kind) and walk slower than the hero: he keeps further
+    /// off than that and shoots them as they come.
+    /// </summary>
+    private const float KeepAwayRange = 21f;
     private const float LowHealth = 0.45f;
     private const float PickUpDetour = 90f;
     private const float WaypointReached = 2.5f;
@@ -19,6 +27,8 @@ public sealed partial class Autopilot
     /// <summary>A vehicle this far off is worth walking to when the goal is further than <see cref="FarTarget"/>.</summary>
     private const float VehicleDetour = 45f;
     private const float FarTarget = 250f;
+
+    private static readonly float[] AwayTurns = [0f, 40f, -40f, 80f, -80f, 120f, -120f];
 
     private readonly List<Vector3> route = [];
     private readonly Collider[] overlaps = new Collider[8];
@@ -30,6 +40,7 @@ public sealed partial class Autopilot
     private float strafeSwitch;
     private int strafe = 1;
     private SceneObject? fighting;
+    private float nextTrace;
 
     private void PlayOnFoot(GrondoHero hero, float dt)
     {
@@ -44,11 +55,15 @@ public sealed partial class Autopilot
         {
             Fight(hero, foe);
             var distance = Flat(foe.Transform.Position - position).Length();
-            if (distance < HoldGroundRange)
+            if (Sight.IsStanding(foe) && foe.GetComponent<Character>() != null && distance < KeepAwayRange)
             {
-                direction = Sidestep(body);
-                walking = true;
+                direction = AwayFrom(position, foe.Transform.Position);
             }
+            else if (distance < HoldGroundRange)
+            {
+                direction = Sidestep(body) * 0.35f;
+            }
+            walking = false;
         }
         walking = Unstick(hero, ref direction, walking, dt);
         Walk(body, direction, foe == null);
@@ -57,6 +72,21 @@ public sealed partial class Autopilot
             hands.Use = true;
         }
         KeepAGunLoaded(hero);
+        TraceOnFoot(hero, goal, foe);
+    }
+
+    /// <summary>Once a second, when tracing: where the hero is, how he is, where he goes and whom he fights.</summary>
+    private void TraceOnFoot(GrondoHero hero, Vector3? goal, SceneObject? foe)
+    {
+        if (!plan.Trace || clock < nextTrace)
+        {
+            return;
+        }
+        nextTrace = clock + 1f;
+        var p = hero.Transform.Position;
+        var to = goal is { } g ? $"({g.X:0}, {g.Z:0})" : "-";
+        var at = foe != null ? $"{foe.Name} at {Flat(foe.Transform.Position - p).Length():0} m" : "-";
+        Log.Info($"[Autopilot] {MissionManager.missionData.time / 1000f:0.0} s at ({p.X:0}, {p.Y:0.0}, {p.Z:0}) health {hero.characterData.health:0} to {to} fighting {at} aim {lastAimError:0.0} on {lastCrosshairHit?.Name ?? "-"} fire {hands.Fire} stuck {stuck.StuckSeconds:0.0}");
     }
 
     /// <summary>Where to go now; none when there is nothing left to look for.</summary>
@@ -125,6 +155,7 @@ public sealed partial class Autopilot
         var point = AimPoint(foe);
         var error = AimAt(body, point);
         hands.Fire = error < 6f && CrosshairOn(body, foe);
+        // Standing still to shoot would make the hero an easy mark; stepping aside slowly keeps the aim steady.
         var distance = Flat(point - body.Position).Length();
         if (clock >= nextThrow && distance is > 9f and < 30f && GrenadesLeft(hero) && sight.EnemiesNear(foe.Transform.Position, 7f) >= 3 && error < 8f)
         {
@@ -143,6 +174,21 @@ public sealed partial class Autopilot
         }
         var collider = o.GetComponent<Collider>();
         return collider != null ? collider.Bounds.Center : o.Transform.Position + (Vector3.UnitY * 0.5f);
+    }
+
+    /// <summary>A clear way away from <paramref name="threat"/>: straight back if free, else the freest of the turns either side.</summary>
+    private static Vector3 AwayFrom(Vector3 position, Vector3 threat)
+    {
+        var away = Vector3.Normalize(Flat(position - threat) + new Vector3(1e-4f, 0f, 0f));
+        foreach (var turn in AwayTurns)
+        {
+            var d = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f));
+            if (WayClear(position, position + (d * 4f)))
+            {
+                return d;
+            }
+        }
+        return away;
     }
 
     /// <summary>Steps left and right in turns while standing to shoot, so the enemies' aim has to follow.</summary>

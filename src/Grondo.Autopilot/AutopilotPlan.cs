@@ -24,6 +24,9 @@ public sealed class AutopilotPlan
     /// <summary>Whether the program ends once the plan is played (the flag's run); a test steps on by itself.</summary>
     public bool QuitWhenFinished { get; init; }
 
+    /// <summary>Logs once a second what the autopilot sees and does (GRONDO_AUTOPILOT_TRACE=1 for the flag).</summary>
+    public bool Trace { get; init; } = Environment.GetEnvironmentVariable("GRONDO_AUTOPILOT_TRACE") == "1";
+
     /// <summary>Deaths after which the autopilot stops retrying a mission.</summary>
     public int MaxDeaths { get; init; } = 3;
 

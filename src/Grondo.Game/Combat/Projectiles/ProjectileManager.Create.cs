@@ -20,6 +20,7 @@ public static partial class ProjectileManager
         ["HelicopterBullet"] = Attach<DefaultBullet>,
         ["FiftyCaliber"] = Attach<DefaultBullet>,
         ["RpgRocket"] = Attach<Rocket>,
+        ["EnemyRocket"] = Attach<Rocket>,
         ["TankShell"] = Attach<Rocket>,
         ["Missile"] = Attach<Missile>,
         ["F22Missile"] = Attach<F22Missile>,
