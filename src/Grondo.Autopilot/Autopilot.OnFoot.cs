@@ -20,6 +20,9 @@ public sealed partial class Autopilot
     /// </summary>
     private const float KeepAwayRange = 21f;
     private const float LowHealth = 0.45f;
+
+    /// <summary>Where a figure's chest is above its feet: the soldiers are two metres tall.</summary>
+    private const float ChestHeight = 1.25f;
     private const float PickUpDetour = 90f;
     private const float WaypointReached = 2.5f;
     private const float RouteSeconds = 1f;
@@ -85,7 +88,7 @@ public sealed partial class Autopilot
         nextTrace = clock + 1f;
         var p = hero.Transform.Position;
         var to = goal is { } g ? $"({g.X:0}, {g.Z:0})" : "-";
-        var at = foe != null ? $"{foe.Name} at {Flat(foe.Transform.Position - p).Length():0} m" : "-";
+        var at = foe != null ? $"{foe.Name} at {Flat(foe.Transform.Position - p).Length():0} m y {foe.Transform.Position.Y:0.0} aim y {AimPoint(foe).Y:0.0}" : "-";
         Log.Info($"[Autopilot] {MissionManager.missionData.time / 1000f:0.0} s at ({p.X:0}, {p.Y:0.0}, {p.Z:0}) health {hero.characterData.health:0} to {to} fighting {at} aim {lastAimError:0.0} on {lastCrosshairHit?.Name ?? "-"} fire {hands.Fire} stuck {stuck.StuckSeconds:0.0}");
     }
 
@@ -164,13 +167,12 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>The middle of a body (a figure's chest, a prop's centre): its transform stands at its feet.</summary>
+    /// <summary>The chest of a figure (its transform stands at its feet), the middle of anything else.</summary>
     private static Vector3 AimPoint(SceneObject o)
     {
-        var c = o.GetComponent<CharacterController>();
-        if (c != null)
+        if (o.GetComponent<Character>() != null)
         {
-            return o.Transform.Position + (Vector3.UnitY * (c.Height * 0.6f));
+            return o.Transform.Position + (Vector3.UnitY * ChestHeight);
         }
         var collider = o.GetComponent<Collider>();
         return collider != null ? collider.Bounds.Center : o.Transform.Position + (Vector3.UnitY * 0.5f);

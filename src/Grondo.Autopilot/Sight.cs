@@ -135,6 +135,11 @@ public sealed class Sight
         {
             return !c.characterData.playerDead;
         }
+        if (o.Name.StartsWith("Enemy", StringComparison.Ordinal))
+        {
+            // A fallen figure loses its behaviour: what lies there is only its body.
+            return false;
+        }
         if (o.GetComponent<Destructible>() is { } d)
         {
             return !d.destructibleData.destroyed;
