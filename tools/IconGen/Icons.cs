@@ -118,6 +118,16 @@ internal static class Icons
     {
         yield return ("Enemy", Person(Red));
         yield return ("Grondo", Person(Gold));
+        // Each enemy kind in its own colour, with what tells it apart on the street: the soldier's helmet, the swat's
+        // visor, the suit's tie, the armoured man's bulk.
+        yield return ("EnemySoldier", Person(0x6F8A46FF).Fill(Box(20, 5, 44, 14, 5), 0x4E6330FF));
+        yield return ("EnemySwat", Person(0x34466AFF).Fill(Box(24, 14, 40, 19, 2), Dark));
+        yield return ("EnemySuit", Person(0x3A3A42FF).Fill(Polygon(32, 31, 36, 36, 32, 52, 28, 36), Red));
+        yield return ("EnemyArmored", new Canvas(64, 64).Fill(Union(Circle(32, 15, 9), Box(10, 26, 54, 60, 8)), 0x7C838CFF, 2.5f).Fill(Box(18, 32, 46, 48, 3), Dark));
+        yield return ("EnemyKatie", Person(Pink));
+        yield return ("EnemyJuggernaut", new Canvas(64, 64).Fill(Union(Circle(32, 14, 10), Box(6, 26, 58, 60, 9)), 0x5A2E2EFF, 2.5f));
+        yield return ("EnemyBigBoss", Person(Purple).Fill(Polygon(20, 8, 26, 2, 32, 8, 38, 2, 44, 8, 44, 12, 20, 12), Gold));
+        yield return ("RedBarrel", new Canvas(64, 64).Fill(Box(16, 6, 48, 58, 5), Red, 2.5f).Fill(Union(Box(16, 18, 48, 22), Box(16, 42, 48, 46)), 0x8E1E18FF).Fill(Polygon(32, 26, 38, 38, 26, 38), Gold));
         yield return ("Traffic", new Canvas(64, 64).Fill(Union(Box(6, 26, 58, 44, 6), Polygon(16, 27, 22, 14, 42, 14, 48, 27)), 0x5AA0E6FF, 2.5f).Fill(Union(Circle(18, 45, 6), Circle(46, 45, 6)), Dark));
         yield return ("Unit", TankShape(0x8FA86AFF));
         yield return ("Tank", TankShape(0x8FA86AFF));

@@ -22,7 +22,9 @@ public static class MissionsLint
     {
         var pickUps = Section(aShared, "PickUps", anErrors);
         var spawners = Section(aShared, "Spawners", anErrors);
-        CheckMissions(aGlobals, aShared, anAt, anErrors);
+        // A root of data files alone (no prefabs or sprites at all) is checked for its data only.
+        var templates = Directory.Exists(Path.Combine(aContentRoot, "Prefabs")) ? aContentRoot : null;
+        CheckMissions(templates, aGlobals, aShared, anAt, anErrors);
         foreach (var (name, entry) in spawners)
         {
             var data = Read(anAt("Spawners/" + name), entry, new SpawnerData(), anErrors);
@@ -35,8 +37,6 @@ public static class MissionsLint
                 anErrors.Add(anAt("Spawners/" + name) + ": the spawner makes the pickup " + data.subType + ", which PickUps lacks");
             }
         }
-        // A root of data files alone (no prefabs at all) is checked for its data only.
-        var templates = Directory.Exists(Path.Combine(aContentRoot, "Prefabs")) ? aContentRoot : null;
         foreach (var (name, entry) in pickUps)
         {
             CheckPickUp(templates, name, entry, anAt, anErrors);
@@ -47,7 +47,7 @@ public static class MissionsLint
         }
     }
 
-    private static void CheckMissions(Dictionary<string, DicEntry>? aGlobals, Dictionary<string, DicEntry> aShared, Func<string, string> anAt, List<string> anErrors)
+    private static void CheckMissions(string? aContentRoot, Dictionary<string, DicEntry>? aGlobals, Dictionary<string, DicEntry> aShared, Func<string, string> anAt, List<string> anErrors)
     {
         // A missing section is reported by the general check already.
         var missions = aShared.TryGetValue("Missions", out var section) && section.type == DicEntry.EntryType.DICT ? section.d : [];
@@ -61,6 +61,11 @@ public static class MissionsLint
             else if (!mission.d.TryGetValue("target", out var target) || target.type != DicEntry.EntryType.STRING || target.s == "Default")
             {
                 anErrors.Add(anAt("Missions/Mission" + n) + ": the mission needs a target (Enemy, Traffic, Unit or one kind's name)");
+            }
+            else if (aContentRoot != null && !File.Exists(Path.Combine(aContentRoot, "Sprites", "Grondo2Targets", target.s + ".png")))
+            {
+                // The HUD shows the goal's picture beside the count of targets left.
+                anErrors.Add(anAt("Missions/Mission" + n) + ": the target " + target.s + " has no HUD picture Sprites/Grondo2Targets/" + target.s + ".png");
             }
         }
     }

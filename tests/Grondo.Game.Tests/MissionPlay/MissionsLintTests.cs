@@ -26,6 +26,7 @@ public sealed class MissionsLintTests
         var errors = Lint("""
             Missions_Begin
             Mission1 [#targetAmount:2]
+            Mission2 [#target:Dragon]
             Missions_End
             Spawners_Begin
             Loot [#type:PickUp, #subType:Nothing, #amount:0]
@@ -39,7 +40,7 @@ public sealed class MissionsLintTests
             """);
         string[] expected =
         [
-            "SharedData.txt: Missions needs Mission2 (LoopMissionsAt is 2)",
+            "SharedData.txt(Missions/Mission2): the target Dragon has no HUD picture Sprites/Grondo2Targets/Dragon.png",
             "SharedData.txt(Missions/Mission1): the mission needs a target (Enemy, Traffic, Unit or one kind's name)",
             "SharedData.txt(Spawners/Loot): a spawner needs an amount of at least 1",
             "SharedData.txt(Spawners/Loot): the spawner makes the pickup Nothing, which PickUps lacks",
