@@ -45,6 +45,9 @@ public sealed partial class Autopilot
     private SceneObject? fighting;
     private float nextTrace;
 
+    /// <summary>Seconds with nothing on the map to go to and nobody in sight.</summary>
+    private float idleSeconds;
+
     private void PlayOnFoot(GrondoHero hero, float dt)
     {
         var body = hero.Transform;
@@ -52,6 +55,7 @@ public sealed partial class Autopilot
         sight.Look(position, clock);
         var foe = FoeInSight(body);
         var goal = Errand(hero, position, out var wantsVehicle);
+        idleSeconds = goal == null && foe == null ? idleSeconds + dt : 0f;
         var walking = goal is { } g && Flat(g - position).Length() > 1.2f;
         var direction = walking ? WalkDirection(position, goal!.Value) : Vector3.Zero;
         if (foe != null)

@@ -15,6 +15,12 @@ namespace Grondo.Autopilot;
 /// </summary>
 public sealed partial class Autopilot : IInputBackend
 {
+    /// <summary>Seconds with no target, squad or enemy on the map after which the mission is given up.</summary>
+    private const float NothingToDoSeconds = 40f;
+
+    /// <summary>Seconds the results screen may take to count up and show its buttons.</summary>
+    private const float ResultsButtonsSeconds = 30f;
+
     private IInputBackend devices = new NullInputBackend();
     private readonly AutopilotPlan plan;
     private readonly Action<string> report;
@@ -27,6 +33,8 @@ public sealed partial class Autopilot : IInputBackend
     private int moves;
     private bool playing;
     private bool deathCounted;
+    private bool leaving;
+    private float resultsSeconds;
     private float clock;
     private float nextScreenPress;
 
@@ -84,12 +92,18 @@ public sealed partial class Autopilot : IInputBackend
         }
         if (MissionManager.missionInProgress && MissionManager.missionData.mission == mission)
         {
+            leaving = false;
             PlayMission(dt);
             return;
         }
         if (playing && !MissionManager.missionInProgress)
         {
             playing = false;
+        }
+        if (leaving)
+        {
+            LeaveLostMission(ui);
+            return;
         }
         if (Shown(ui.resultsPanel) && MissionManager.missionData.mission == mission && MissionManager.missionData.completed)
         {
@@ -113,6 +127,8 @@ public sealed partial class Autopilot : IInputBackend
         {
             playing = true;
             deathCounted = false;
+            idleSeconds = 0f;
+            resultsSeconds = 0f;
             sight.Forget();
             if (Scripts.grondo is { } h)
             {
@@ -121,7 +137,12 @@ public sealed partial class Autopilot : IInputBackend
         }
         if (data.time > plan.MinutesPerMission * 60_000f)
         {
-            Lose($"out of time with {data.targetsLeft} of {data.targetAmount} {data.target} left");
+            Lose($"out of time with {data.targetsLeft} of {data.targetAmount} {data.target} left{WhereTheNearestTargetIs()}");
+            return;
+        }
+        if (idleSeconds > NothingToDoSeconds)
+        {
+            Lose($"nothing left on the map to go to, {data.targetsLeft} of {data.targetAmount} {data.target} left");
             return;
         }
         if (Data.pause || Scripts.grondo is not { } hero || hero.characterData.playerDead)
@@ -138,12 +159,24 @@ public sealed partial class Autopilot : IInputBackend
         }
     }
 
+    /// <summary>Where the nearest target left stands, for the reason of a mission lost on time.</summary>
+    private string WhereTheNearestTargetIs()
+    {
+        if (Scripts.grondo is not { } hero || sight.Nearest(hero.Transform.Position, Want.Target) is not { } t)
+        {
+            return ", none on the map";
+        }
+        var p = t.Object.Transform.Position;
+        var d = Flat(p - hero.Transform.Position).Length();
+        return FormattableString.Invariant($", the nearest {t.Kind} at ({p.X:0}, {p.Y:0.0}, {p.Z:0}), {d:0} m from the hero");
+    }
+
     private void AfterWin()
     {
         var data = MissionManager.missionData;
         if (outcomes.Count == 0 || outcomes[^1].Mission != mission)
         {
-            Record(new MissionOutcome(mission, true, data.time, data.score, deaths, moves, ""));
+            Record(new MissionOutcome(mission, data.target + " x" + data.targetAmount, true, data.time, data.score, deaths, moves, ""));
         }
         if (mission < plan.Last)
         {
@@ -153,13 +186,19 @@ public sealed partial class Autopilot : IInputBackend
             }
             return;
         }
-        // After the game's last mission its results lead on to the end; a shorter plan stops at its results.
-        if (mission < GameData.loopMissionsAt || (clock >= nextScreenPress && ScreenButtons.Centre("EndGameButton") == null))
+        // After the game's last mission its results lead on to the end (their button comes once the score is counted
+        // up); a shorter plan stops at its results.
+        if (mission < GameData.loopMissionsAt)
         {
             Finish();
             return;
         }
-        Press("EndGameButton");
+        resultsSeconds += Time.UnscaledDeltaTime;
+        if (!Press("EndGameButton") && resultsSeconds > ResultsButtonsSeconds && ScreenButtons.Centre("EndGameButton") == null)
+        {
+            Log.Warning($"[Autopilot] The results of mission {mission} show no EndGameButton after {ResultsButtonsSeconds:0} s.");
+            Finish();
+        }
     }
 
     private void AfterDeath()
@@ -182,8 +221,40 @@ public sealed partial class Autopilot : IInputBackend
     private void Lose(string reason)
     {
         var data = MissionManager.missionData;
-        Record(new MissionOutcome(mission, false, data.time, data.score, deaths, moves, reason));
-        Finish();
+        Record(new MissionOutcome(mission, data.target + " x" + data.targetAmount, false, data.time, data.score, deaths, moves, reason));
+        if (!plan.GoOnAfterLoss || mission >= plan.Last)
+        {
+            Finish();
+            return;
+        }
+        // The next mission is still locked, so no menu leads to it: it is asked for as the --mission flag asks, and
+        // the lost one is left through the pause menu or the game-over screen.
+        Log.Info($"[Autopilot] Mission {mission} was lost; mission {mission + 1} is started as --mission starts it.");
+        MissionAutoStart.Request(mission + 1);
+        NextMission();
+        leaving = true;
+    }
+
+    /// <summary>Back to the menu from a lost mission, as a player quits it; the scene then opens on the next one.</summary>
+    private void LeaveLostMission(Game.Interface.InterfaceScript ui)
+    {
+        if (Shown(ui.gameOverPanel))
+        {
+            Press("QuitButton");
+        }
+        else if (Shown(ui.confirmationPanel))
+        {
+            Press("ConfirmationYesButton");
+        }
+        else if (Shown(ui.pausePanel))
+        {
+            Press("PauseQuitButton");
+        }
+        else if (MissionManager.missionInProgress && !Data.pause && clock >= nextScreenPress)
+        {
+            hands.TapKey(Key.P);
+            nextScreenPress = clock + 1f;
+        }
     }
 
     private void NextMission()

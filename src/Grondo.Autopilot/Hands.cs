@@ -11,6 +11,8 @@ public sealed class Hands
 {
     private bool clickHeld;
     private Vector2? clickAt;
+    private Key? keyHeld;
+    private Key? keyAt;
 
     /// <summary>Sideways move (-1 left to 1 right), also the steering in a vehicle.</summary>
     public float Horizontal { get; set; }
@@ -37,6 +39,9 @@ public sealed class Hands
     /// <summary>Clicks the left button at a window pixel in the next frame (it is released in the one after).</summary>
     public void Click(Vector2 pixel) => clickAt = pixel;
 
+    /// <summary>Holds a key for the next frame (it counts as released in the one after, as keys do).</summary>
+    public void TapKey(Key key) => keyAt = key;
+
     public void Release()
     {
         (Horizontal, Vertical, TurnX, LookY) = (0f, 0f, 0f, 0f);
@@ -60,6 +65,17 @@ public sealed class Hands
         {
             state.MouseButtons[(int)MouseButton.Left] = false;
             clickHeld = false;
+        }
+        if (keyHeld is { } held)
+        {
+            state.Keys[(int)held] = false;
+            keyHeld = null;
+        }
+        if (keyAt is { } key)
+        {
+            state.Keys[(int)key] = true;
+            keyHeld = key;
+            keyAt = null;
         }
         if (clickAt is { } p)
         {

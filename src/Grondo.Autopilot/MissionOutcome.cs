@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Grondo.Autopilot;
 
 /// <summary>How one mission went for the autopilot: won or lost (and why), the clock, the score, deaths and moves.</summary>
-public sealed record MissionOutcome(int Mission, bool Won, int Milliseconds, int Score, int Deaths, int Moves, string Reason)
+public sealed record MissionOutcome(int Mission, string Goal, bool Won, int Milliseconds, int Score, int Deaths, int Moves, string Reason)
 {
     /// <summary>The mission's clock as the HUD shows it, minutes and seconds.</summary>
     public string Clock
