@@ -141,6 +141,21 @@ internal static class Icons
         yield return ("Default", new Canvas(64, 64).Fill(Polygon(32, 6, 58, 32, 32, 58, 6, 32), Gold, 2.5f));
     }
 
+    /// <summary>
+    /// The outfits of the skin pickups, in the colours their pickups show: a cloth with a lighter weave, so the figure's
+    /// clothes read as fabric and each outfit stays apart from the others at a glance.
+    /// </summary>
+    public static IEnumerable<(string Name, Canvas Picture)> Skins()
+    {
+        yield return ("SkinVesper", Cloth(0x1F2A44FF, 0x3C5488FF));
+        yield return ("SkinHalden", Cloth(0x7A5230FF, 0xB0804EFF));
+        yield return ("SkinCorvo", Cloth(0x3A3A3AFF, 0x6A6A6AFF));
+        yield return ("SkinMarrek", Cloth(0x7A1C1CFF, 0xB83A30FF));
+    }
+
+    private static Canvas Cloth(uint baseColor, uint weave) =>
+        new Canvas(16, 16).Fill(Box(0, 0, 16, 16), baseColor).Fill(Union(Box(0, 3, 16, 5), Box(0, 11, 16, 13), Box(3, 0, 5, 16), Box(11, 0, 13, 16)), weave);
+
     private static Canvas Person(uint color) =>
         new Canvas(64, 64).Fill(Union(Circle(32, 17, 10), Box(16, 30, 48, 60, 10)), color, 2.5f);
 

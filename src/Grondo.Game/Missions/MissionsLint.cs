@@ -97,6 +97,12 @@ public static class MissionsLint
         {
             anErrors.Add(at + ": a pickup needs a sound (None for silence)");
         }
+        // A skin pickup dresses the hero in the texture of its name; without it the pickup changes nothing.
+        if (aContentRoot != null && aName.StartsWith("Skin", StringComparison.Ordinal)
+            && !File.Exists(Path.Combine(aContentRoot, "Textures", "Grondo", "Grondo" + aName + "_Texture.png")))
+        {
+            anErrors.Add(at + ": the skin has no texture Textures/Grondo/Grondo" + aName + "_Texture.png");
+        }
     }
 
     private static T? Read<T>(string anAt, DicEntry anEntry, T aRecord, List<string> anErrors)

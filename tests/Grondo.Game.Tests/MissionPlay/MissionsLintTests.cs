@@ -36,6 +36,7 @@ public sealed class MissionsLintTests
             Gold [#prefab:Gold, #value:1, #sound:None]
             Ghost [#prefab:PickUpGhost, #sound:None, #effect:Smoke]
             Mute [#value:1]
+            SkinPlaid [#value:0, #sound:None]
             PickUps_End
             """);
         string[] expected =
@@ -49,6 +50,7 @@ public sealed class MissionsLintTests
             "SharedData.txt(PickUps/Ghost): no template Prefabs/PickUps/PickUpGhost_Prefab",
             "SharedData.txt(PickUps/Ghost): no effect Prefabs/Effects/Smoke_PS",
             "SharedData.txt(PickUps/Mute): a pickup needs a sound (None for silence)",
+            "SharedData.txt(PickUps/SkinPlaid): the skin has no texture Textures/Grondo/GrondoSkinPlaid_Texture.png",
             "SharedData.txt: PickUps needs an entry Score (the HUD is handed that name)",
         ];
         foreach (var line in expected)
