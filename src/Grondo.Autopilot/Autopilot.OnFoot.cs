@@ -31,6 +31,9 @@ public sealed partial class Autopilot
     private const float VehicleDetour = 45f;
     private const float FarTarget = 250f;
 
+    /// <summary>Seconds of walking to a target without getting nearer after which it is left for a while.</summary>
+    private const float GiveUpSeconds = 40f;
+
     private static readonly float[] AwayTurns = [0f, 40f, -40f, 80f, -80f, 120f, -120f];
 
     private readonly List<Vector3> route = [];
@@ -43,6 +46,9 @@ public sealed partial class Autopilot
     private float strafeSwitch;
     private int strafe = 1;
     private SceneObject? fighting;
+    private SceneObject? chased;
+    private float chasedBest;
+    private float chasedSeconds;
     private float nextTrace;
 
     /// <summary>Seconds with nothing on the map to go to and nobody in sight.</summary>
@@ -54,15 +60,21 @@ public sealed partial class Autopilot
         var position = body.Position;
         sight.Look(position, clock);
         var foe = FoeInSight(body);
-        var goal = Errand(hero, position, out var wantsVehicle);
+        var goal = Errand(hero, position, out var wantsVehicle, out var goalObject);
+        GiveUpOnUnreachable(goalObject, goal, position, foe != null, dt);
         idleSeconds = goal == null && foe == null ? idleSeconds + dt : 0f;
         var walking = goal is { } g && Flat(g - position).Length() > 1.2f;
         var direction = walking ? WalkDirection(position, goal!.Value) : Vector3.Zero;
         if (foe != null)
         {
-            Fight(hero, foe);
+            var lineOfFire = Fight(hero, foe);
             var distance = Flat(foe.Transform.Position - position).Length();
-            if (Sight.IsStanding(foe) && foe.GetComponent<Character>() != null && distance < KeepAwayRange)
+            if (!lineOfFire)
+            {
+                // The gun's shots would strike a corner the view looks past: go round it towards the foe.
+                direction = WalkDirection(position, foe.Transform.Position);
+            }
+            else if (Sight.IsStanding(foe) && foe.GetComponent<Character>() != null && distance < KeepAwayRange)
             {
                 direction = AwayFrom(position, foe.Transform.Position);
             }
@@ -97,33 +109,73 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Where to go now; none when there is nothing left to look for.</summary>
-    private Vector3? Errand(GrondoHero hero, Vector3 position, out bool wantsVehicle)
+    private Vector3? Errand(GrondoHero hero, Vector3 position, out bool wantsVehicle, out SceneObject? goalObject)
     {
         wantsVehicle = false;
+        goalObject = null;
+        var thing = Errand(hero, position, ref wantsVehicle);
+        if (thing is { } t)
+        {
+            goalObject = t.Object;
+            return t.Object.Transform.Position;
+        }
+        return sight.NearestUnseenSquad(position) ?? ErrandObject(sight.Nearest(position, Want.Enemy), out goalObject);
+    }
+
+    private SeenThing? Errand(GrondoHero hero, Vector3 position, ref bool wantsVehicle)
+    {
         if (hero.characterData.healthAsPercentage < LowHealth && sight.Nearest(position, Want.Health, PickUpDetour) is { } health)
         {
-            return health.Object.Transform.Position;
+            return health;
         }
         if (OutOfAmmunition(hero) && sight.Nearest(position, Want.Ammunition, PickUpDetour) is { } ammunition)
         {
-            return ammunition.Object.Transform.Position;
+            return ammunition;
         }
         var target = sight.Nearest(position, Want.Target);
         if (target is { } t && (NeedsVehicle(sight.Goal) || Flat(t.Object.Transform.Position - position).Length() > FarTarget)
             && sight.Nearest(position, Want.Vehicle, VehicleDetour) is { } vehicle)
         {
             wantsVehicle = true;
-            return vehicle.Object.Transform.Position;
+            return vehicle;
         }
-        if (target is { } seen)
+        return target;
+    }
+
+    private static Vector3? ErrandObject(SeenThing? thing, out SceneObject? goalObject)
+    {
+        goalObject = thing?.Object;
+        return thing?.Object.Transform.Position;
+    }
+
+    /// <summary>
+    /// A target the hero has walked towards for a long time without getting nearer (on a roof, behind a wall the streets
+    /// do not lead round) is left for a while, as a player goes after the others first.
+    /// </summary>
+    private void GiveUpOnUnreachable(SceneObject? goalObject, Vector3? goal, Vector3 position, bool fighting, float dt)
+    {
+        if (goalObject == null || goal is not { } g || fighting)
         {
-            return seen.Object.Transform.Position;
+            return;
         }
-        if (sight.NearestUnseenSquad(position) is { } squad)
+        var distance = Flat(g - position).Length();
+        if (goalObject != chased)
         {
-            return squad;
+            (chased, chasedBest, chasedSeconds) = (goalObject, distance, 0f);
+            return;
         }
-        return sight.Nearest(position, Want.Enemy)?.Object.Transform.Position;
+        if (distance < chasedBest - 2f)
+        {
+            (chasedBest, chasedSeconds) = (distance, 0f);
+            return;
+        }
+        chasedSeconds += dt;
+        if (chasedSeconds > GiveUpSeconds)
+        {
+            Log.Info(FormattableString.Invariant($"[Autopilot] Mission {mission}: no way found to {goalObject.Name} at ({g.X:0}, {g.Y:0.0}, {g.Z:0}), {distance:0} m off; left for a minute."));
+            sight.Ignore(goalObject, clock + 60f);
+            chased = null;
+        }
     }
 
     /// <summary>Goals that only a vehicle's guns bring down in reasonable time.</summary>
@@ -156,12 +208,14 @@ public sealed partial class Autopilot
         return fighting;
     }
 
-    private void Fight(GrondoHero hero, SceneObject foe)
+    /// <summary>Aims at the foe and fires when the crosshair is on it; false when the gun's line to it is blocked.</summary>
+    private bool Fight(GrondoHero hero, SceneObject foe)
     {
         var body = hero.Transform;
         var point = AimPoint(foe);
         var error = AimAt(body, point);
-        hands.Fire = error < 6f && CrosshairOn(body, foe);
+        var lineOfFire = LineOfFire(hero, point, foe);
+        hands.Fire = lineOfFire && error < 6f && CrosshairOn(body, foe);
         // Standing still to shoot would make the hero an easy mark; stepping aside slowly keeps the aim steady.
         var distance = Flat(point - body.Position).Length();
         if (clock >= nextThrow && distance is > 9f and < 30f && GrenadesLeft(hero) && sight.EnemiesNear(foe.Transform.Position, 7f) >= 3 && error < 8f)
@@ -169,6 +223,24 @@ public sealed partial class Autopilot
             hands.Throw = true;
             nextThrow = clock + 3f;
         }
+        return lineOfFire;
+    }
+
+    /// <summary>Whether the held gun's shots reach the point: nothing solid between its muzzle and the foe.</summary>
+    private static bool LineOfFire(GrondoHero hero, Vector3 point, SceneObject foe)
+    {
+        if (!hero.weapon.initialized)
+        {
+            return true;
+        }
+        var muzzle = hero.weapon.bulletOrigin;
+        var to = point - muzzle;
+        var distance = to.Length();
+        if (distance < 0.5f || !Physics.Raycast(muzzle, to / distance, out var hit, distance, SolidMask))
+        {
+            return true;
+        }
+        return hit.Distance >= distance - 0.6f || (hit.SceneObject != null && hit.SceneObject.Transform.IsChildOf(foe.Transform));
     }
 
     /// <summary>The chest of a figure (its transform stands at its feet), the middle of anything else.</summary>

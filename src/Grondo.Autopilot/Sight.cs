@@ -27,6 +27,8 @@ public sealed class Sight
     ];
 
     private readonly List<MapIcon> icons = [];
+    private readonly Dictionary<SceneObject, float> ignored = [];
+    private float now;
     private readonly List<Spawner> spawners = [];
     private readonly List<Vector3> squads = [];
     private readonly List<bool> squadSeen = [];
@@ -37,9 +39,13 @@ public sealed class Sight
 
     public string Goal { get; private set; } = "";
 
+    /// <summary>Leaves <paramref name="o"/> out of <see cref="Nearest"/> until <paramref name="until"/>.</summary>
+    public void Ignore(SceneObject o, float until) => ignored[o] = until;
+
     public void Forget()
     {
         Things.Clear();
+        ignored.Clear();
         squads.Clear();
         squadSeen.Clear();
         squadsOfMission = -1;
@@ -49,6 +55,7 @@ public sealed class Sight
     /// <summary>Reads the map again when it is due.</summary>
     public void Look(Vector3 hero, float now)
     {
+        this.now = now;
         MarkSquadsSeen(hero);
         if (now < nextRefresh)
         {
@@ -67,7 +74,7 @@ public sealed class Sight
         var bestDistance = range;
         foreach (var t in Things)
         {
-            if (!Is(t, wanted) || !IsStanding(t.Object))
+            if (!Is(t, wanted) || !IsStanding(t.Object) || (ignored.TryGetValue(t.Object, out var until) && until > now))
             {
                 continue;
             }

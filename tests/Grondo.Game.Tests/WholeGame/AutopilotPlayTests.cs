@@ -34,12 +34,16 @@ public sealed class AutopilotPlayTests : IDisposable
         }
     }
 
-    /// <summary>One mission of each goal kind the first four do not have, each from a new save as --autoplay N plays it.</summary>
+    /// <summary>
+    /// One mission of each goal kind the first four do not have, each from a new save as --autoplay N plays it; and the
+    /// last one, whose results lead on to the end of the game.
+    /// </summary>
     [Theory]
     [InlineData(2)] // red barrels
     [InlineData(8)] // swat
     [InlineData(12)] // suits
     [InlineData(17)] // armoured soldiers
+    [InlineData(30)] // the last, forty of every kind
     public void AMissionOfEachGoalKindOnFootIsWon(int mission)
     {
         using var game = AutopilotGame.Start(AutopilotPlan.One(mission), dataDirectory);
@@ -50,6 +54,7 @@ public sealed class AutopilotPlayTests : IDisposable
         Assert.True(outcome.Won, outcome.Line);
         Assert.True(MissionManager.GetMissionByID(mission)?.completed);
         Assert.Contains("\"Mission" + mission + "\":{\"completed\":true", game.SavedText(), StringComparison.Ordinal);
+        Assert.Equal(mission == GameData.loopMissionsAt, game.Pilot.EndReached);
     }
 
     /// <summary>
