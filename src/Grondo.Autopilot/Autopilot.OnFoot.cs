@@ -21,6 +21,9 @@ public sealed partial class Autopilot
     private const float KeepAwayRange = 21f;
     private const float LowHealth = 0.45f;
 
+    /// <summary>Enemies this close together are a group worth a grenade.</summary>
+    private const float GroupRadius = 7f;
+
     /// <summary>Where a figure's chest is above its feet: the soldiers are two metres tall.</summary>
     private const float ChestHeight = 1.25f;
     private const float PickUpDetour = 90f;
@@ -218,10 +221,12 @@ public sealed partial class Autopilot
         hands.Fire = lineOfFire && error < 6f && CrosshairOn(body, foe);
         // Standing still to shoot would make the hero an easy mark; stepping aside slowly keeps the aim steady.
         var distance = Flat(point - body.Position).Length();
-        if (clock >= nextThrow && distance is > 9f and < 30f && GrenadesLeft(hero) && sight.EnemiesNear(foe.Transform.Position, 7f) >= 3 && error < 8f)
+        var group = sight.EnemiesNear(foe.Transform.Position, GroupRadius);
+        if (clock >= nextThrow && distance is > 9f and < 30f && GrenadesLeft(hero) && group >= 3 && error < 8f)
         {
             hands.Throw = true;
             nextThrow = clock + 3f;
+            Log.Info(FormattableString.Invariant($"[Autopilot] Mission {mission}: a grenade at a group of {group}, {distance:0} m off."));
         }
         return lineOfFire;
     }
