@@ -28,6 +28,7 @@ public sealed class Sight
 
     private readonly List<MapIcon> icons = [];
     private readonly Dictionary<SceneObject, float> ignored = [];
+    private readonly Dictionary<MapIcon, string> kinds = [];
     private float now;
     private readonly List<Spawner> spawners = [];
     private readonly List<Vector3> squads = [];
@@ -46,6 +47,7 @@ public sealed class Sight
     {
         Things.Clear();
         ignored.Clear();
+        kinds.Clear();
         squads.Clear();
         squadSeen.Clear();
         squadsOfMission = -1;
@@ -171,9 +173,21 @@ public sealed class Sight
             {
                 continue;
             }
-            var kind = icon.SceneObject.Name.EndsWith("MapIcon", StringComparison.Ordinal) ? icon.SceneObject.Name[..^7] : icon.SceneObject.Name;
+            var kind = KindOf(icon);
             Things.Add(new SeenThing(item!.SceneObject, kind, Map.IsMissionTarget(item.SceneObject, kind, Goal)));
         }
+    }
+
+    /// <summary>The kind an icon stands for (its name less "MapIcon"), worked out once per icon.</summary>
+    private string KindOf(MapIcon icon)
+    {
+        if (!kinds.TryGetValue(icon, out var kind))
+        {
+            var name = icon.SceneObject.Name;
+            kind = name.EndsWith("MapIcon", StringComparison.Ordinal) ? name[..^7] : name;
+            kinds.Add(icon, kind);
+        }
+        return kind;
     }
 
     private void ReadSquads()
