@@ -33,6 +33,9 @@ internal sealed class CommandLine
 
     public bool Help { get; private set; }
 
+    /// <summary>The missions the autopilot plays (<c>--autoplay N|all</c>), or none.</summary>
+    public Grondo.Autopilot.AutopilotPlan? Autoplay { get; private set; }
+
     public const string Usage = """
         Usage: Grondo [flags]
           --headless          run without a window (no GPU, fixed frame time)
@@ -47,6 +50,7 @@ internal sealed class CommandLine
           --fullscreen        start full screen
           --quality NAME      start at a quality level (Fastest, Simple, Fantastic)
           --mission N         start mission N at once, as if played from the menu
+          --autoplay N|all    the autopilot plays mission N, or 1 to 30 from a new save, and prints the outcome
         """;
 
     public static CommandLine Parse(string[] args)
@@ -78,6 +82,7 @@ internal sealed class CommandLine
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--quality": c.Quality = Next(); break;
                 case "--mission": c.Mission = Math.Max(1, NextInt()); break;
+                case "--autoplay": c.Autoplay = Grondo.Autopilot.AutopilotPlan.Parse(Next()); break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException($"Unknown flag \"{args[i]}\".");
             }

@@ -71,6 +71,7 @@ try
     {
         host.GetModule<InputModule>()!.Script = InputScript.Load(options.Script);
     }
+    var autopilot = options.Autoplay == null ? null : Grondo.Autopilot.Autoplay.Install(host, options.Autoplay, Console.WriteLine);
     host.Boot();
     if (options.Quality != null && !Grondo.Engine.Core.QualitySettings.SetQualityLevel(options.Quality))
     {
@@ -79,7 +80,12 @@ try
     }
     GameBootstrap.Start(options.Scene);
     Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
-    return host.Run();
+    if (autopilot != null)
+    {
+        Grondo.Autopilot.Autoplay.StartFirstMission(autopilot);
+    }
+    var code = host.Run();
+    return autopilot is { AllWon: false } && code == 0 ? 1 : code;
 }
 catch (ContentException e)
 {

@@ -126,6 +126,13 @@ internal static class Icons
     {
         yield return ("Enemy", Person(Red));
         yield return ("Grondo", Person(Gold));
+        // Each enemy kind in its own colour, with what tells it apart on the street: the soldier's helmet, the swat's
+        // visor, the suit's tie, the armoured man's bulk.
+        yield return ("EnemySoldier", Person(0x6F8A46FF).Fill(Box(20, 5, 44, 14, 5), 0x4E6330FF));
+        yield return ("EnemySwat", Person(0x34466AFF).Fill(Box(24, 14, 40, 19, 2), Dark));
+        yield return ("EnemySuit", Person(0x3A3A42FF).Fill(Polygon(32, 31, 36, 36, 32, 52, 28, 36), Red));
+        yield return ("EnemyArmored", new Canvas(64, 64).Fill(Union(Circle(32, 15, 9), Box(10, 26, 54, 60, 8)), 0x7C838CFF, 2.5f).Fill(Box(18, 32, 46, 48, 3), Dark));
+        yield return ("RedBarrel", new Canvas(64, 64).Fill(Box(16, 6, 48, 58, 5), Red, 2.5f).Fill(Union(Box(16, 18, 48, 22), Box(16, 42, 48, 46)), 0x8E1E18FF).Fill(Polygon(32, 26, 38, 38, 26, 38), Gold));
         // The bosses: the Juggernaut broad in his visored helmet, Katie slim with her ponytail, the Big Boss in his hat.
         yield return ("EnemyJuggernaut", new Canvas(64, 64).Fill(Union(Box(20, 4, 44, 26, 4), Box(6, 28, 58, 62, 8)), 0x5A606AFF, 2.5f).Fill(Box(24, 13, 40, 17, 1), Orange));
         yield return ("EnemyKatie", new Canvas(64, 64).Fill(Union(Circle(32, 16, 10), Line(38, 12, 48, 26, 5), Box(20, 30, 44, 60, 9)), 0xD02840FF, 2.5f));
@@ -142,6 +149,21 @@ internal static class Icons
         yield return ("Building", new Canvas(64, 64).Fill(Box(14, 8, 50, 58, 2), 0xC8B48CFF, 2.5f).Fill(Union(Box(20, 14, 28, 22), Box(36, 14, 44, 22), Box(20, 28, 28, 36), Box(36, 28, 44, 36), Box(28, 44, 36, 58)), Dark));
         yield return ("Default", new Canvas(64, 64).Fill(Polygon(32, 6, 58, 32, 32, 58, 6, 32), Gold, 2.5f));
     }
+
+    /// <summary>
+    /// The outfits of the skin pickups, in the colours their pickups show: a cloth with a lighter weave, so the figure's
+    /// clothes read as fabric and each outfit stays apart from the others at a glance.
+    /// </summary>
+    public static IEnumerable<(string Name, Canvas Picture)> Skins()
+    {
+        yield return ("SkinVesper", Cloth(0x1F2A44FF, 0x3C5488FF));
+        yield return ("SkinHalden", Cloth(0x7A5230FF, 0xB0804EFF));
+        yield return ("SkinCorvo", Cloth(0x3A3A3AFF, 0x6A6A6AFF));
+        yield return ("SkinMarrek", Cloth(0x7A1C1CFF, 0xB83A30FF));
+    }
+
+    private static Canvas Cloth(uint baseColor, uint weave) =>
+        new Canvas(16, 16).Fill(Box(0, 0, 16, 16), baseColor).Fill(Union(Box(0, 3, 16, 5), Box(0, 11, 16, 13), Box(3, 0, 5, 16), Box(11, 0, 13, 16)), weave);
 
     private static Canvas Person(uint color) =>
         new Canvas(64, 64).Fill(Union(Circle(32, 17, 10), Box(16, 30, 48, 60, 10)), color, 2.5f);

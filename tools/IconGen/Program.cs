@@ -11,3 +11,13 @@ foreach (var (folder, name, picture) in Icons.All())
     File.WriteAllBytes(file, Png.Encode(picture.Width, picture.Height, picture.ToRgba()));
     Console.WriteLine(file);
 }
+
+// The hero's outfits that the skin pickups give: textures of his clothes, named as the game asks
+// ("Textures/Grondo/Grondo" + the pickup's name + "_Texture").
+foreach (var (name, picture) in Icons.Skins())
+{
+    var dir = Path.Combine(content, "Textures", "Grondo");
+    var file = Path.Combine(dir, "Grondo" + name + "_Texture.png");
+    File.WriteAllBytes(file, Png.Encode(picture.Width, picture.Height, picture.ToRgba()));
+    Console.WriteLine(file);
+}

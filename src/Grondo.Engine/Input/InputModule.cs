@@ -22,6 +22,12 @@ public sealed class InputModule : EngineModule
     /// <summary>Timed input fed through the devices (the --script flag); set before boot.</summary>
     public InputScript? Script { get; set; }
 
+    /// <summary>
+    /// Another source of input that plays through the devices (a computer player); it is given the devices, or the
+    /// script's wrapper when there is a script, and returns the backend to read. Set before boot.
+    /// </summary>
+    public Func<IInputBackend, IInputBackend>? Driver { get; set; }
+
     /// <summary>The backend in use after boot (the script's wrapper when there is a script).</summary>
     public IInputBackend Backend => backend;
 
@@ -40,6 +46,10 @@ public sealed class InputModule : EngineModule
             {
                 Log.Warning($"[Input] The script {Script.File} never quits; the run goes on after its last event.");
             }
+        }
+        if (Driver != null)
+        {
+            backend = Driver(backend);
         }
     }
 

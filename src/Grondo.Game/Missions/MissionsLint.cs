@@ -22,9 +22,11 @@ public static class MissionsLint
     {
         var pickUps = Section(aShared, "PickUps", anErrors);
         var spawners = Section(aShared, "Spawners", anErrors);
+        // A root of data files alone (no prefabs or sprites at all) is checked for its data only.
+        var templates = Directory.Exists(Path.Combine(aContentRoot, "Prefabs")) ? aContentRoot : null;
         // A missing section is reported by the characters' own check.
         var characters = aShared.TryGetValue("Characters", out var kinds) && kinds.type == DicEntry.EntryType.DICT ? kinds.d : null;
-        CheckMissions(aGlobals, aShared, anAt, anErrors);
+        CheckMissions(templates, aGlobals, aShared, anAt, anErrors);
         CheckBosses(aShared, characters, anAt, anErrors);
         foreach (var (name, entry) in spawners)
         {
@@ -42,8 +44,6 @@ public static class MissionsLint
                 anErrors.Add(anAt("Spawners/" + name) + ": the spawner makes the character " + data.subType + ", which Characters lacks");
             }
         }
-        // A root of data files alone (no prefabs at all) is checked for its data only.
-        var templates = Directory.Exists(Path.Combine(aContentRoot, "Prefabs")) ? aContentRoot : null;
         foreach (var (name, entry) in pickUps)
         {
             CheckPickUp(templates, name, entry, anAt, anErrors);
@@ -54,7 +54,7 @@ public static class MissionsLint
         }
     }
 
-    private static void CheckMissions(Dictionary<string, DicEntry>? aGlobals, Dictionary<string, DicEntry> aShared, Func<string, string> anAt, List<string> anErrors)
+    private static void CheckMissions(string? aContentRoot, Dictionary<string, DicEntry>? aGlobals, Dictionary<string, DicEntry> aShared, Func<string, string> anAt, List<string> anErrors)
     {
         // A missing section is reported by the general check already.
         var missions = aShared.TryGetValue("Missions", out var section) && section.type == DicEntry.EntryType.DICT ? section.d : [];
@@ -68,6 +68,11 @@ public static class MissionsLint
             else if (!mission.d.TryGetValue("target", out var target) || target.type != DicEntry.EntryType.STRING || target.s == "Default")
             {
                 anErrors.Add(anAt("Missions/Mission" + n) + ": the mission needs a target (Enemy, Traffic, Unit or one kind's name)");
+            }
+            else if (aContentRoot != null && !File.Exists(Path.Combine(aContentRoot, "Sprites", "Grondo2Targets", target.s + ".png")))
+            {
+                // The HUD shows the goal's picture beside the count of targets left.
+                anErrors.Add(anAt("Missions/Mission" + n) + ": the target " + target.s + " has no HUD picture Sprites/Grondo2Targets/" + target.s + ".png");
             }
         }
     }
@@ -123,6 +128,12 @@ public static class MissionsLint
         if (!anEntry.d.ContainsKey("sound"))
         {
             anErrors.Add(at + ": a pickup needs a sound (None for silence)");
+        }
+        // A skin pickup dresses the hero in the texture of its name; without it the pickup changes nothing.
+        if (aContentRoot != null && aName.StartsWith("Skin", StringComparison.Ordinal)
+            && !File.Exists(Path.Combine(aContentRoot, "Textures", "Grondo", "Grondo" + aName + "_Texture.png")))
+        {
+            anErrors.Add(at + ": the skin has no texture Textures/Grondo/Grondo" + aName + "_Texture.png");
         }
     }
 

@@ -114,6 +114,24 @@ public sealed class AreaDamageTests
         Assert.Equal((0, 1), (sender.Hits, other.Hits));
     }
 
+    [Fact]
+    public void TheHerosOwnBlastHurtsHimByAShareThatNeverEmptiesAFullBarWhileAnEnemysSparesIt()
+    {
+        using var world = new BlastWorld(ground: false);
+        var hero = BlastWorld.Target<RecordingCharacter>("Hero", new Vector3(1f, 0f, 0f), "Grondo");
+        var enemy = BlastWorld.Target<RecordingCharacter>("Enemy", new Vector3(-1f, 0f, 0f), "Enemies");
+
+        // The largest blast of the data, at his feet: his rocket fired at a wall he stands against.
+        AreaDamageManager.AddAreaDamage("Large", Vector3.Zero, hero.SceneObject);
+        AreaDamageManager.AddAreaDamage("Large", new Vector3(0f, 0f, 40f), enemy.SceneObject);
+        world.Run.Step(30);
+
+        var hit = Assert.Single(hero.Hits);
+        Assert.InRange(hit.Damage, 1f, 99f);
+        Assert.Equal(120f * AreaDamage.OwnBlastShare, hit.Damage, 1);
+        Assert.Single(enemy.Hits);
+    }
+
     /// <summary>A vehicle root with its model child; the collider on the root, or on the model and its turret.</summary>
     private static RecordingVehicle Vehicle(string aName, Vector3 aPosition, bool aColliderOnRoot)
     {

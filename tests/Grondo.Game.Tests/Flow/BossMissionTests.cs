@@ -1,7 +1,7 @@
+using Grondo.Engine.Hosting;
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
-using Grondo.Engine.Platform;
 using Grondo.Engine.UI;
 using Grondo.Game.Characters;
 using Grondo.Game.Core;

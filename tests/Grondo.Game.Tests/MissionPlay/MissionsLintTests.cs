@@ -26,6 +26,7 @@ public sealed class MissionsLintTests
         var errors = Lint("""
             Missions_Begin
             Mission1 [#targetAmount:2]
+            Mission2 [#target:Dragon]
             Missions_End
             Spawners_Begin
             Loot [#type:PickUp, #subType:Nothing, #amount:0]
@@ -35,11 +36,12 @@ public sealed class MissionsLintTests
             Gold [#prefab:Gold, #value:1, #sound:None]
             Ghost [#prefab:PickUpGhost, #sound:None, #effect:Smoke]
             Mute [#value:1]
+            SkinPlaid [#value:0, #sound:None]
             PickUps_End
             """);
         string[] expected =
         [
-            "SharedData.txt: Missions needs Mission2 (LoopMissionsAt is 2)",
+            "SharedData.txt(Missions/Mission2): the target Dragon has no HUD picture Sprites/Grondo2Targets/Dragon.png",
             "SharedData.txt(Missions/Mission1): the mission needs a target (Enemy, Traffic, Unit or one kind's name)",
             "SharedData.txt(Spawners/Loot): a spawner needs an amount of at least 1",
             "SharedData.txt(Spawners/Loot): the spawner makes the pickup Nothing, which PickUps lacks",
@@ -48,6 +50,7 @@ public sealed class MissionsLintTests
             "SharedData.txt(PickUps/Ghost): no template Prefabs/PickUps/PickUpGhost_Prefab",
             "SharedData.txt(PickUps/Ghost): no effect Prefabs/Effects/Smoke_PS",
             "SharedData.txt(PickUps/Mute): a pickup needs a sound (None for silence)",
+            "SharedData.txt(PickUps/SkinPlaid): the skin has no texture Textures/Grondo/GrondoSkinPlaid_Texture.png",
             "SharedData.txt: PickUps needs an entry Score (the HUD is handed that name)",
         ];
         foreach (var line in expected)

@@ -16,6 +16,12 @@ public sealed class AreaDamage : Component
     /// <summary>Things are thrown away from a point this far below the centre, so a blast lifts them.</summary>
     public const float PushDepth = 7f;
 
+    /// <summary>The share of his own blast the hero takes (the largest blast, 120, then takes 48 of his 100).</summary>
+    public const float OwnBlastShare = 0.4f;
+
+    /// <summary>The layer of the hero's own colliders ("Grondo").</summary>
+    private const int HeroLayer = 10;
+
     public AreaDamageData areaDamageData = new();
     public List<SceneObject> damagedList = [];
     public ProjectileData projectileData = new();
@@ -95,6 +101,12 @@ public sealed class AreaDamage : Component
             damagedList.Add(reached);
             if (IsSender(reached))
             {
+                if (reached.Layer == HeroLayer)
+                {
+                    // The hero's own rocket fired at a wall in front of him hurts him, but never takes more than
+                    // a share of a full health bar: it must not end his mission by itself.
+                    HitOwner(reached);
+                }
                 continue;
             }
             Push(reached);
@@ -136,6 +148,23 @@ public sealed class AreaDamage : Component
             damagedReceivers.Add(receiver);
             AreaDamageManager.Damage(receiver, projectileData, hitData);
         }
+    }
+
+    /// <summary>The hero reached by his own blast takes its share, once, as any figure takes a blast.</summary>
+    private void HitOwner(SceneObject aReached)
+    {
+        var hero = aReached.GetComponentInParent<Characters.Character>();
+        if (hero == null || damagedReceivers.Contains(hero))
+        {
+            return;
+        }
+        damagedReceivers.Add(hero);
+        var d = areaDamageData;
+        projectileData.damage = d.damage * OwnBlastShare;
+        projectileData.lifePercentage = d.lifePercentage;
+        projectileData.direction = MathX.SafeNormalize(aReached.Transform.Position - d.position);
+        hitData.gameObject = aReached;
+        AreaDamageManager.Damage(hero, projectileData, hitData);
     }
 
     /// <summary><paramref name="aDirection"/> turned about the up axis by a right angle, give or take up to 20 degrees.</summary>

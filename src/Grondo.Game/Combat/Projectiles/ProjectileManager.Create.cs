@@ -22,6 +22,7 @@ public static partial class ProjectileManager
         ["BossBullet"] = Attach<DefaultBullet>,
         ["BossRocket"] = Attach<Rocket>,
         ["RpgRocket"] = Attach<Rocket>,
+        ["EnemyRocket"] = Attach<Rocket>,
         ["TankShell"] = Attach<Rocket>,
         ["Missile"] = Attach<Missile>,
         ["F22Missile"] = Attach<F22Missile>,

@@ -35,7 +35,7 @@ public sealed class BossFightTests : IDisposable
         BossArena.Stages([("Dummy1Attack", new Vector3(0f, 0.5f, 0f)), ("Dummy2StageSwitch", new Vector3(0f, 0.5f, 2f))]);
         var boss = BossArena.Spawn(Vector3.Zero);
         var hero = world.Hero(new Vector3(0f, 0.05f, 12f));
-        var trigger = HeroWorld.Block("BossTrigger", new Vector3(0f, 2f, 30f), new Vector3(10f, 4f, 10f), layer: Layers.NameToLayer("Triggers"));
+        var trigger = HeroWorld.Block("BossTrigger", new Vector3(0f, 2f, 30f), new Vector3(10f, 4f, 10f), aLayer: Layers.NameToLayer("Triggers"));
         trigger.GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger = true;
         trigger.AddComponent<Engine.Physics.Rigidbody>().IsKinematic = true;
         trigger.AddComponent<BossActivationTrigger>();
@@ -174,7 +174,7 @@ public sealed class BossFightTests : IDisposable
     {
         BossArena.Stages([("Dummy1Wait", new Vector3(0f, 0.5f, 0f)), ("Dummy2StageSwitch", Far)]);
         var boss = BossArena.Spawn(Vector3.Zero);
-        var wall = HeroWorld.Block("Wall", new Vector3(0f, 2f, 8f), new Vector3(6f, 4f, 1f), layer: 13);
+        var wall = HeroWorld.Block("Wall", new Vector3(0f, 2f, 8f), new Vector3(6f, 4f, 1f), aLayer: 13);
         world.Hero(new Vector3(0f, 0.05f, 16f));
         world.Run.Step(10);
         var input = BossArena.Freeze(boss);

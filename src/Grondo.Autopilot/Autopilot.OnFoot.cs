@@ -1,0 +1,401 @@
+using System.Numerics;
+using Grondo.Engine.Core;
+using Grondo.Engine.Physics;
+using Grondo.Game.Characters;
+using Grondo.Game.Missions;
+using GrondoHero = Grondo.Game.Characters.Grondo;
+
+namespace Grondo.Autopilot;
+
+// On foot: pick an errand (health when low, ammunition when out, else the nearest target, else where the squads wait),
+// walk there along the streets, and fight what comes into sight on the way.
+public sealed partial class Autopilot
+{
+    private const float FightRange = 45f;
+    private const float HoldGroundRange = 30f;
+
+    /// <summary>
+    /// Enemies open fire only within a few metres (8 to 16 by kind) and walk slower than the hero: he keeps further
+    /// off than that and shoots them as they come.
+    /// </summary>
+    private const float KeepAwayRange = 21f;
+    private const float LowHealth = 0.45f;
+
+    /// <summary>Enemies this close together are a group worth a grenade.</summary>
+    private const float GroupRadius = 7f;
+
+    /// <summary>Where a figure's chest is above its feet: the soldiers are two metres tall.</summary>
+    private const float ChestHeight = 1.25f;
+    private const float PickUpDetour = 90f;
+    private const float WaypointReached = 2.5f;
+    private const float RouteSeconds = 1f;
+
+    /// <summary>A vehicle this far off is worth walking to when the goal is further than <see cref="FarTarget"/>.</summary>
+    private const float VehicleDetour = 45f;
+    private const float FarTarget = 250f;
+
+    /// <summary>Seconds of walking to a target without getting nearer after which it is left for a while.</summary>
+    private const float GiveUpSeconds = 40f;
+
+    private static readonly float[] AwayTurns = [0f, 40f, -40f, 80f, -80f, 120f, -120f];
+
+    private readonly List<Vector3> route = [];
+    private readonly Collider[] overlaps = new Collider[8];
+    private Vector3 routeGoal = new(float.NaN);
+    private int routeIndex;
+    private float nextRoute;
+    private float nextThrow;
+    private float nextWeaponSwitch;
+    private float strafeSwitch;
+    private int strafe = 1;
+    private SceneObject? fighting;
+    private SceneObject? chased;
+    private float chasedBest;
+    private float chasedSeconds;
+    private float nextTrace;
+
+    /// <summary>Seconds with nothing on the map to go to and nobody in sight.</summary>
+    private float idleSeconds;
+
+    private void PlayOnFoot(GrondoHero hero, float dt)
+    {
+        var body = hero.Transform;
+        var position = body.Position;
+        sight.Look(position, clock);
+        var foe = FoeInSight(body);
+        var goal = Errand(hero, position, out var wantsVehicle, out var goalObject);
+        GiveUpOnUnreachable(goalObject, goal, position, foe != null, dt);
+        idleSeconds = goal == null && foe == null ? idleSeconds + dt : 0f;
+        var walking = goal is { } g && Flat(g - position).Length() > 1.2f;
+        var direction = walking ? WalkDirection(position, goal!.Value) : Vector3.Zero;
+        if (foe != null)
+        {
+            var lineOfFire = Fight(hero, foe);
+            var distance = Flat(foe.Transform.Position - position).Length();
+            if (!lineOfFire)
+            {
+                // The gun's shots would strike a corner the view looks past: go round it towards the foe.
+                direction = WalkDirection(position, foe.Transform.Position);
+            }
+            else if (Sight.IsStanding(foe) && foe.GetComponent<Character>() != null && distance < KeepAwayRange)
+            {
+                direction = AwayFrom(position, foe.Transform.Position);
+            }
+            else if (distance < HoldGroundRange)
+            {
+                direction = Sidestep(body) * 0.35f;
+            }
+            walking = false;
+        }
+        walking = Unstick(hero, ref direction, walking, dt);
+        Walk(body, direction, foe == null);
+        if (wantsVehicle && hero.vehicleData.canEnterVehicle)
+        {
+            hands.Use = true;
+        }
+        KeepAGunLoaded(hero);
+        TraceOnFoot(hero, goal, foe);
+    }
+
+    /// <summary>Once a second, when tracing: where the hero is, how he is, where he goes and whom he fights.</summary>
+    private void TraceOnFoot(GrondoHero hero, Vector3? goal, SceneObject? foe)
+    {
+        if (!plan.Trace || clock < nextTrace)
+        {
+            return;
+        }
+        nextTrace = clock + 1f;
+        var p = hero.Transform.Position;
+        var to = goal is { } g ? $"({g.X:0}, {g.Z:0})" : "-";
+        var at = foe != null ? $"{foe.Name} at {Flat(foe.Transform.Position - p).Length():0} m y {foe.Transform.Position.Y:0.0} aim y {AimPoint(foe).Y:0.0}" : "-";
+        Log.Info($"[Autopilot] {MissionManager.missionData.time / 1000f:0.0} s at ({p.X:0}, {p.Y:0.0}, {p.Z:0}) health {hero.characterData.health:0} to {to} fighting {at} aim {lastAimError:0.0} on {lastCrosshairHit?.Name ?? "-"} fire {hands.Fire} stuck {stuck.StuckSeconds:0.0}");
+    }
+
+    /// <summary>Where to go now; none when there is nothing left to look for.</summary>
+    private Vector3? Errand(GrondoHero hero, Vector3 position, out bool wantsVehicle, out SceneObject? goalObject)
+    {
+        wantsVehicle = false;
+        goalObject = null;
+        var thing = Errand(hero, position, ref wantsVehicle);
+        if (thing is { } t)
+        {
+            goalObject = t.Object;
+            return t.Object.Transform.Position;
+        }
+        return sight.NearestUnseenSquad(position) ?? ErrandObject(sight.Nearest(position, Want.Enemy), out goalObject);
+    }
+
+    private SeenThing? Errand(GrondoHero hero, Vector3 position, ref bool wantsVehicle)
+    {
+        if (hero.characterData.healthAsPercentage < LowHealth && sight.Nearest(position, Want.Health, PickUpDetour) is { } health)
+        {
+            return health;
+        }
+        if (OutOfAmmunition(hero) && sight.Nearest(position, Want.Ammunition, PickUpDetour) is { } ammunition)
+        {
+            return ammunition;
+        }
+        var target = sight.Nearest(position, Want.Target);
+        if (target is { } t && (NeedsVehicle(sight.Goal) || Flat(t.Object.Transform.Position - position).Length() > FarTarget)
+            && sight.Nearest(position, Want.Vehicle, VehicleDetour) is { } vehicle)
+        {
+            wantsVehicle = true;
+            return vehicle;
+        }
+        return target;
+    }
+
+    private static Vector3? ErrandObject(SeenThing? thing, out SceneObject? goalObject)
+    {
+        goalObject = thing?.Object;
+        return thing?.Object.Transform.Position;
+    }
+
+    /// <summary>
+    /// A target the hero has walked towards for a long time without getting nearer (on a roof, behind a wall the streets
+    /// do not lead round) is left for a while, as a player goes after the others first.
+    /// </summary>
+    private void GiveUpOnUnreachable(SceneObject? goalObject, Vector3? goal, Vector3 position, bool fighting, float dt)
+    {
+        if (goalObject == null || goal is not { } g || fighting)
+        {
+            return;
+        }
+        var distance = Flat(g - position).Length();
+        if (goalObject != chased)
+        {
+            (chased, chasedBest, chasedSeconds) = (goalObject, distance, 0f);
+            return;
+        }
+        if (distance < chasedBest - 2f)
+        {
+            (chasedBest, chasedSeconds) = (distance, 0f);
+            return;
+        }
+        chasedSeconds += dt;
+        if (chasedSeconds > GiveUpSeconds)
+        {
+            Log.Info(FormattableString.Invariant($"[Autopilot] Mission {mission}: no way found to {goalObject.Name} at ({g.X:0}, {g.Y:0.0}, {g.Z:0}), {distance:0} m off; left for a minute."));
+            sight.Ignore(goalObject, clock + 60f);
+            chased = null;
+        }
+    }
+
+    /// <summary>Goals that only a vehicle's guns bring down in reasonable time.</summary>
+    private static bool NeedsVehicle(string goal) => goal is "Tank" or "MammothTank" or "Helicopter" or "Apache" or "F22" or "Unit";
+
+    /// <summary>The nearest enemy or target a player sees from where the hero stands, within reach of his guns.</summary>
+    private SceneObject? FoeInSight(Transform body)
+    {
+        var position = body.Position;
+        if (fighting != null && Sight.IsStanding(fighting) && Flat(fighting.Transform.Position - position).Length() < FightRange
+            && InSight(body, AimPoint(fighting), fighting))
+        {
+            return fighting;
+        }
+        fighting = null;
+        var best = FightRange;
+        foreach (var t in sight.Things)
+        {
+            if (!(Sight.IsEnemy(t) || (t.Target && !Sight.Is(t, Want.Vehicle))) || !Sight.IsStanding(t.Object))
+            {
+                continue;
+            }
+            var d = Flat(t.Object.Transform.Position - position).Length();
+            if (d < best && InSight(body, AimPoint(t.Object), t.Object))
+            {
+                best = d;
+                fighting = t.Object;
+            }
+        }
+        return fighting;
+    }
+
+    /// <summary>Aims at the foe and fires when the crosshair is on it; false when the gun's line to it is blocked.</summary>
+    private bool Fight(GrondoHero hero, SceneObject foe)
+    {
+        var body = hero.Transform;
+        var point = AimPoint(foe);
+        var error = AimAt(body, point);
+        var lineOfFire = LineOfFire(hero, point, foe);
+        hands.Fire = lineOfFire && error < 6f && CrosshairOn(body, foe);
+        // Standing still to shoot would make the hero an easy mark; stepping aside slowly keeps the aim steady.
+        var distance = Flat(point - body.Position).Length();
+        var group = sight.EnemiesNear(foe.Transform.Position, GroupRadius);
+        if (clock >= nextThrow && distance is > 9f and < 30f && GrenadesLeft(hero) && group >= 3 && error < 8f)
+        {
+            hands.Throw = true;
+            nextThrow = clock + 3f;
+            Log.Info(FormattableString.Invariant($"[Autopilot] Mission {mission}: a grenade at a group of {group}, {distance:0} m off."));
+        }
+        return lineOfFire;
+    }
+
+    /// <summary>Whether the held gun's shots reach the point: nothing solid between its muzzle and the foe.</summary>
+    private static bool LineOfFire(GrondoHero hero, Vector3 point, SceneObject foe)
+    {
+        if (!hero.weapon.initialized)
+        {
+            return true;
+        }
+        var muzzle = hero.weapon.bulletOrigin;
+        var to = point - muzzle;
+        var distance = to.Length();
+        if (distance < 0.5f || !Physics.Raycast(muzzle, to / distance, out var hit, distance, SolidMask))
+        {
+            return true;
+        }
+        return hit.Distance >= distance - 0.6f || (hit.SceneObject != null && hit.SceneObject.Transform.IsChildOf(foe.Transform));
+    }
+
+    /// <summary>The chest of a figure (its transform stands at its feet), the middle of anything else.</summary>
+    private static Vector3 AimPoint(SceneObject o)
+    {
+        if (o.GetComponent<Character>() != null)
+        {
+            return o.Transform.Position + (Vector3.UnitY * ChestHeight);
+        }
+        var collider = o.GetComponent<Collider>();
+        return collider != null ? collider.Bounds.Center : o.Transform.Position + (Vector3.UnitY * 0.5f);
+    }
+
+    /// <summary>A clear way away from <paramref name="threat"/>: straight back if free, else the freest of the turns either side.</summary>
+    private static Vector3 AwayFrom(Vector3 position, Vector3 threat)
+    {
+        var away = Vector3.Normalize(Flat(position - threat) + new Vector3(1e-4f, 0f, 0f));
+        foreach (var turn in AwayTurns)
+        {
+            var d = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f));
+            if (WayClear(position, position + (d * 4f)))
+            {
+                return d;
+            }
+        }
+        return away;
+    }
+
+    /// <summary>Steps left and right in turns while standing to shoot, so the enemies' aim has to follow.</summary>
+    private Vector3 Sidestep(Transform body)
+    {
+        if (clock >= strafeSwitch)
+        {
+            strafe = -strafe;
+            strafeSwitch = clock + 1.4f;
+        }
+        return body.Right * strafe;
+    }
+
+    /// <summary>The way to the next point of the street route to <paramref name="goal"/>, or straight there when in sight.</summary>
+    private Vector3 WalkDirection(Vector3 position, Vector3 goal)
+    {
+        if (float.IsNaN(routeGoal.X) || Flat(goal - routeGoal).Length() > 6f || clock >= nextRoute)
+        {
+            StreetPlan.Route(position, goal, route);
+            routeGoal = goal;
+            routeIndex = 0;
+            nextRoute = clock + RouteSeconds;
+            // Any later point the hero sees a clear way to is taken at once: no need to go round by the street.
+            for (var i = route.Count - 1; i > 0; i--)
+            {
+                if (WayClear(position, route[i]))
+                {
+                    routeIndex = i;
+                    break;
+                }
+            }
+        }
+        while (routeIndex < route.Count - 1 && Flat(route[routeIndex] - position).Length() < WaypointReached)
+        {
+            routeIndex++;
+        }
+        return Vector3.Normalize(Flat(route[routeIndex] - position) + new Vector3(0f, 0f, 1e-4f));
+    }
+
+    /// <summary>Moves along <paramref name="direction"/> (a world direction) with the move axes; turns to face it unless fighting.</summary>
+    private void Walk(Transform body, Vector3 direction, bool face)
+    {
+        if (direction == Vector3.Zero)
+        {
+            if (face)
+            {
+                FaceAlong(body, body.Forward);
+            }
+            return;
+        }
+        if (face)
+        {
+            var yaw = FaceAlong(body, direction);
+            // Turning on the spot first keeps the hero from running into the wall beside a corner.
+            var speed = MathF.Abs(yaw) < 50f ? 1f : 0.25f;
+            direction *= speed;
+        }
+        hands.Horizontal = Math.Clamp(Vector3.Dot(direction, body.Right), -1f, 1f);
+        hands.Vertical = Math.Clamp(Vector3.Dot(direction, body.Forward), -1f, 1f);
+    }
+
+    /// <summary>Applies the stuck guard's way out to the walk; after long enough the hero is moved to a clear spot.</summary>
+    private bool Unstick(GrondoHero hero, ref Vector3 direction, bool walking, float dt)
+    {
+        var body = hero.Transform;
+        if (stuck.Step(body.Position, walking, dt))
+        {
+            MoveToClearSpot(hero);
+            return walking;
+        }
+        switch (stuck.Current)
+        {
+            case Manoeuvre.Jump:
+                hands.Jump = true;
+                break;
+            case Manoeuvre.BackUp:
+                direction = Vector3.Normalize(-direction + (body.Right * stuck.Side));
+                break;
+            case Manoeuvre.WalkRound:
+                direction = Vector3.Normalize(direction + (2f * body.Right * stuck.Side));
+                break;
+        }
+        return walking;
+    }
+
+    /// <summary>
+    /// The hero got nowhere for a long time: he is set down on the street nearest to him (or a few metres further along
+    /// it when that spot is taken), as a player who gave up would restart there. Logged and counted.
+    /// </summary>
+    private void MoveToClearSpot(GrondoHero hero)
+    {
+        var body = hero.Transform;
+        var from = body.Position;
+        var (street, alongZ) = StreetPlan.OntoStreet(from);
+        var along = alongZ ? Vector3.UnitZ : Vector3.UnitX;
+        var spot = street;
+        for (var step = 0; step < 8; step++)
+        {
+            var candidate = street + (along * (step % 2 == 0 ? step * 2f : -step * 2f)) + (Vector3.UnitY * 1.2f);
+            if (Physics.OverlapSphereNonAlloc(candidate, 0.8f, overlaps, SolidMask) == 0)
+            {
+                spot = candidate;
+                break;
+            }
+        }
+        body.Position = spot;
+        moves += 1;
+        stuck.Reset(spot);
+        route.Clear();
+        routeGoal = new Vector3(float.NaN);
+        Log.Info($"[Autopilot] Mission {mission}: stuck at ({from.X:0}, {from.Z:0}) for {StuckGuard.MoveAfterSeconds:0} s; moved to ({spot.X:0}, {spot.Z:0}) (move {moves}).");
+    }
+
+    private static bool OutOfAmmunition(GrondoHero hero) => hero.weapon.initialized && !hero.weapon.unlimitedAmmo && hero.weapon.ammo <= 0;
+
+    private static bool GrenadesLeft(GrondoHero hero) => hero.explosive is { } e && (e.explosiveData.unlimitedAmmo || e.explosiveData.ammo > 0);
+
+    /// <summary>Switches to the next gun when the one in hand is empty, as a player does when the HUD's count reads 0.</summary>
+    private void KeepAGunLoaded(GrondoHero hero)
+    {
+        if (clock >= nextWeaponSwitch && OutOfAmmunition(hero))
+        {
+            hands.NextWeapon = true;
+            nextWeaponSwitch = clock + 1f;
+        }
+    }
+}
