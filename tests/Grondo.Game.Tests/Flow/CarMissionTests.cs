@@ -18,11 +18,17 @@ public sealed class CarMissionTests : IDisposable
     private readonly LiveInput input = new();
     private readonly List<string> trace = [];
 
-    public void Dispose() => Directory.Delete(dataDirectory, true);
+    public void Dispose()
+    {
+        Directory.Delete(dataDirectory, true);
+        Rng.Seed(Random.Shared.Next());
+    }
 
     private GameRun Start(int aMission)
     {
         var game = GameRun.Start(dataDirectory, input: input.Script);
+        // The ambient traffic and the enemies draw from the game's random numbers: a fixed seed plays the same run.
+        Rng.Seed(5);
         MissionAutoStart.Request(aMission);
         Assert.True(game.StepUntilGame());
         Assert.True(game.Run.StepUntil(() => MissionManager.missionInProgress && !Scripts.interfaceScript!.gamePanelScript!.gamePanelSequenceInProgress, maxFrames: 1800));
@@ -39,18 +45,28 @@ public sealed class CarMissionTests : IDisposable
             .OrderBy(v => Vector3.Distance(v.Transform.Position, hero))];
     }
 
-    /// <summary>Walks the hero up to 9 m from the vehicle, turns him to it and keeps the trigger held until it blows up.</summary>
+    /// <summary>
+    /// Walks the hero up to 6 m from the vehicle (close enough that the view's slight downward look meets a low sports
+    /// car), turns him to it and keeps the trigger held until it blows up.
+    /// </summary>
     private void ShootDown(GameRun game, Vehicle aTarget)
     {
         var hero = Scripts.grondo!;
         var to = Flat(hero.Transform.Position - aTarget.Transform.Position);
         var side = to.LengthSquared() > 1f ? Vector3.Normalize(to) : Vector3.UnitX;
-        hero.Transform.Position = aTarget.Transform.Position + side * 9f + Vector3.UnitY * 0.2f;
+        hero.Transform.Position = aTarget.Transform.Position + side * 6f + Vector3.UnitY * 0.2f;
         game.Run.Step(10);
         input.MouseDown();
+        var frames = 0;
         var down = game.Run.StepUntil(
             () =>
             {
+                // Something in the way (a car driving by, a lamp post): try from another side, as a player would.
+                if (++frames % 240 == 0)
+                {
+                    side = Vector3.Transform(side, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+                    hero.Transform.Position = aTarget.Transform.Position + side * 6f + Vector3.UnitY * 0.2f;
+                }
                 FaceHeroTo(aTarget.Transform.Position);
                 return aTarget.vehicleData.destroyed;
             },
