@@ -28,7 +28,7 @@ public sealed class MapTests
         o.Transform.Position = at;
         if (vehicle)
         {
-            o.AddComponent<Vehicles.Vehicle>();
+            o.AddComponent<Game.Vehicles.Vehicle>();
         }
         return o;
     }
