@@ -12,6 +12,9 @@ public sealed class CharacterVehicleData
     public bool canEnterVehicle;
 
     public float canEnterRange = 2.5f;
+
+    /// <summary>The frame he last got out: the press of "Use" that let him out must not take him straight back in.</summary>
+    public int leftVehicleFrame = -1;
     public SceneObject? vehicle;
 
     /// <summary>The vehicle object's name less the "_Prefab" its copy carries: the kind name.</summary>

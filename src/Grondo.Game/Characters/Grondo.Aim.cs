@@ -131,7 +131,7 @@ public sealed partial class Grondo
 
     private void TryEnterVehicle(CharacterInputController input)
     {
-        if (!input.use || !vehicleData.canEnterVehicle)
+        if (!input.use || !vehicleData.canEnterVehicle || vehicleData.leftVehicleFrame == Time.FrameCount)
         {
             return;
         }

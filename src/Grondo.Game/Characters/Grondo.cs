@@ -229,6 +229,7 @@ public sealed partial class Grondo : Character
             return;
         }
         vehicleData.isInVehicle = false;
+        vehicleData.leftVehicleFrame = Time.FrameCount;
         animator?.SetBool(weapon.type, true);
     }
 

@@ -46,6 +46,7 @@ public static class GameBootstrap
         Data.ResetToDefaults();
         VoLocalization.Reset();
         Missions.MissionManager.ResetRunState();
+        Vehicles.VehicleManager.ResetRunState();
     }
 
     private static void BuildTestScene() => Demos.TestScene.Build();

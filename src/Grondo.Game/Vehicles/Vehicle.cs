@@ -1,34 +1,139 @@
+using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Cameras;
+using Grondo.Engine.Physics;
+using Grondo.Game.Combat;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Vehicles;
 
 /// <summary>
-/// The base behaviour of every drivable machine. This holds what a driver meets: entering takes him in (his object
-/// is hidden while he drives). The kinds add their controllers, physics and camera shots.
+/// The base behaviour of every drivable machine: its data, its body and one exchangeable controller. This file holds
+/// the set-up and the steps; the kinds add their physics and weapons through the specific operations.
 /// </summary>
 public partial class Vehicle : Component
 {
+    /// <summary>At or below this height a driven vehicle has fallen out of the world and goes back to its spawn point.</summary>
+    public const float FloorOfTheWorld = -25f;
+
     public bool vehicleActive;
     public bool allowInput;
+    public VehicleInputController? controller;
     public VehicleInUseData vehicleInUseData = new();
+    public VehicleData vehicleData = new();
+    public Rigidbody? rigidBody;
 
-    protected override void OnCloned(Component original) => vehicleInUseData = new VehicleInUseData();
+    /// <summary>The body's velocity at the last physics step.</summary>
+    public Vector3 speed;
 
-    /// <summary>Takes <paramref name="aDriver"/> in; true when he is inside.</summary>
-    public virtual bool EnterVehicle(VehicleManager.CONTROLLER aController, SceneObject aDriver)
+    /// <summary>The model child, named after the data's prefab.</summary>
+    public SceneObject? vehicle;
+
+    public SceneObject? boundsObject;
+    public SceneObject? spawner;
+    public SpawnData spawnData = new();
+
+    protected override void OnCloned(Component original)
     {
-        vehicleInUseData.inUse = true;
-        vehicleInUseData.driver = aDriver;
-        aDriver.SetActive(false);
-        vehicleInUseData.previousCameraSetting = CameraManager.activeCameraData?.settings ?? "";
-        EnterVehicleSpecific();
-        return true;
+        vehicleInUseData = new VehicleInUseData();
+        vehicleData = new VehicleData();
+        spawnData = new SpawnData();
+        controller = null;
+        rigidBody = null;
+    }
+
+    /// <summary>
+    /// Sets the vehicle up in its place. The object is placed at its spawn pose before the kind's own set-up, which
+    /// reads that pose (a jet's patrol point, a car's body).
+    /// </summary>
+    public void Initialize(VehicleData aVehicleData, VehicleManager.CONTROLLER aController, SpawnData aSpawnData)
+    {
+        SceneObject.SetLayerRecursively(VehicleManager.vehicleLayer);
+        vehicleData = aVehicleData;
+        vehicleInUseData = new VehicleInUseData();
+        vehicle = GenericFunctionsScript.FindChildSimple(SceneObject, vehicleData.prefab);
+        boundsObject = vehicle;
+        spawner = GenericFunctionsScript.FindChildSimple(SceneObject, "Spawners");
+        spawnData = aSpawnData;
+        Transform.SetPositionAndRotation(aSpawnData.position, aSpawnData.rotation);
+        InitializeSpecific();
+        rigidBody = GetComponent<Rigidbody>();
+        AddController(aController);
+        if (!vehicleData.dynamic)
+        {
+            var below = DestructibleManager.GetParentBelow(SceneObject);
+            if (below != null)
+            {
+                Transform.SetParent(below);
+            }
+        }
+    }
+
+    public virtual void InitializeSpecific()
+    {
+    }
+
+    public virtual void FixedUpdateSpecific()
+    {
+    }
+
+    public virtual void UpdateSpecific()
+    {
     }
 
     public virtual void EnterVehicleSpecific()
     {
     }
 
+    public virtual void ExitVehicleSpecific()
+    {
+    }
+
+    public virtual void KillSpecific(ProjectileData aProjectileData, HitData aHitData)
+    {
+    }
+
     public virtual void SetVehicleActive(bool state) => vehicleActive = state;
+
+    protected override void Update()
+    {
+        if (controller != null)
+        {
+            controller.Enabled = vehicleActive && allowInput && !Data.pause;
+        }
+        if (Data.pause || !vehicleActive)
+        {
+            return;
+        }
+        if (vehicleData.health > 0f)
+        {
+            UpdateSpecific();
+        }
+        if (Transform.Position.Y <= FloorOfTheWorld && vehicleInUseData.inUse)
+        {
+            Relocate();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (rigidBody != null)
+        {
+            speed = rigidBody.Velocity;
+        }
+        FixedUpdateSpecific();
+    }
+
+    /// <summary>Back to the spawn pose, at rest, with a white flash.</summary>
+    public void Relocate()
+    {
+        Transform.SetPositionAndRotation(spawnData.position, spawnData.rotation);
+        if (rigidBody != null)
+        {
+            rigidBody.Velocity = Vector3.Zero;
+            rigidBody.AngularVelocity = Vector3.Zero;
+        }
+        Scripts.interfaceScript?.Fade("FadeWhiteFlash");
+    }
 }

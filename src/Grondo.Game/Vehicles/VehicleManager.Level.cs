@@ -1,28 +1,49 @@
-// Until vehicle kinds are built, the level's vehicles stay scenery and these calls only keep the list.
 using Grondo.Engine.Core;
+using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Vehicles;
 
-/// <summary>The calls the mission makes on the vehicles; until vehicle kinds exist, the level's vehicles stay scenery.</summary>
+// The vehicles placed in the level: the traffic and units of the missions, the car park's cars.
 public static partial class VehicleManager
 {
-    public static void Initialize() => vehicles = [];
-
-    public static void Reset() => vehicles = [];
+    private const string PrefabSuffix = "_Prefab";
 
     public static void AddVehiclesFromChildren(SceneObject aParent, CONTROLLER aController) => AddVehiclesFromChildren(aParent, aController, true);
 
-    public static void AddVehiclesFromChildren(SceneObject aParent, CONTROLLER aController, bool aCreateMapIcon) =>
-        Log.Info("[VehicleManager] No vehicle kinds yet: " + aParent.Name + " stays scenery (" + aController + ", map icon " + aCreateMapIcon + ")");
-
-    public static void SetVehiclesActive(bool aState)
+    /// <summary>
+    /// Turns the children of <paramref name="aParent"/> named after a vehicle kind ("TrafficTaxi_Prefab") into live
+    /// vehicles where they stand. Only names ending with "_Prefab" are taken; other children, and kinds without data
+    /// or behaviour, stay scenery and are logged once per kind.
+    /// </summary>
+    public static void AddVehiclesFromChildren(SceneObject aParent, CONTROLLER aController, bool aCreateMapIcon)
     {
-        foreach (var vehicle in vehicles)
+        if (!GameData.createVehicles)
         {
-            if (vehicle.IsAlive())
+            return;
+        }
+        var controller = GameData.AIController ? aController : CONTROLLER.Empty;
+        var t = aParent.Transform;
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).SceneObject;
+            var name = child.Name;
+            if (!name.EndsWith(PrefabSuffix, StringComparison.Ordinal) || name.Length == PrefabSuffix.Length || child.GetComponent<Vehicle>() != null)
             {
-                vehicle.GetComponent<Vehicle>()?.SetVehicleActive(aState);
+                continue;
             }
+            var kind = name[..^PrefabSuffix.Length];
+            var data = DataOf(kind);
+            if (data == null)
+            {
+                continue;
+            }
+            if (!VehicleKinds.HasBehaviour(VehicleKinds.BehaviourName(kind, data)))
+            {
+                Log.Warning("[VehicleManager] " + child.Path + " stays scenery: the kind " + kind + " has no behaviour in this build");
+                continue;
+            }
+            Make(child, kind, data, controller, SpawnerManager.GetExistingSpawnData(aParent, child), aCreateMapIcon);
         }
     }
 }

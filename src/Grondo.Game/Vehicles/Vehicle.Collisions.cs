@@ -1,0 +1,74 @@
+using System.Numerics;
+using Grondo.Engine.Core;
+using Grondo.Engine.Physics;
+using Grondo.Game.Characters;
+using Grondo.Game.Combat;
+using Grondo.Game.Core;
+
+namespace Grondo.Game.Vehicles;
+
+// What a crash does: to props and buildings, to other vehicles, to enemies run over, and to the vehicle itself.
+public partial class Vehicle
+{
+    private const int BuildingsLayer = 13;
+    private const int DestructiblesLayer = 14;
+    private const int EnemiesLayer = 11;
+    private const float RunOverDamage = 5f;
+    private const float SelfDamageShare = 0.25f;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (vehicleData.destroyed || collision.ContactCount == 0)
+        {
+            return;
+        }
+        var contact = collision.GetContact(0);
+        var mass = rigidBody?.Mass ?? vehicleData.mass;
+        var k = Vector3.Dot(contact.Normal, collision.RelativeVelocity);
+        var hitData = new HitData { result = true, position = contact.Point, gameObject = collision.SceneObject };
+        var projectileData = new ProjectileData
+        {
+            position = contact.Point,
+            direction = -MathX.SafeNormalize(rigidBody?.Velocity ?? Vector3.Zero),
+            damage = MathF.Abs(mass / 1000f * k / 100f),
+            strength = MathF.Abs(mass / 1000f * k / 50f),
+        };
+        var other = contact.OtherCollider?.SceneObject ?? collision.SceneObject;
+        switch (other.Layer)
+        {
+            case BuildingsLayer or DestructiblesLayer:
+                other.GetComponent<Destructible>()?.Damage(projectileData, hitData);
+                ImpactManager.AddImpact("VehicleCollision", hitData);
+                break;
+            case var layer when layer == VehicleManager.vehicleLayer:
+                GenericFunctionsScript.FindTopParentInCurrentLayer(other, layer).GetComponent<Vehicle>()?.Damage(projectileData, hitData);
+                ImpactManager.AddImpact("VehicleCollision", hitData);
+                break;
+            case EnemiesLayer:
+                if (!RunOver(other, projectileData, hitData))
+                {
+                    return;
+                }
+                break;
+        }
+        var self = new ProjectileData { position = contact.Point, direction = projectileData.direction, damage = projectileData.damage * SelfDamageShare, strength = projectileData.strength };
+        Damage(self, hitData);
+    }
+
+    /// <summary>An enemy hit takes 5 damage, and the vehicle keeps its speed: running enemies over does not slow it.</summary>
+    private bool RunOver(SceneObject anOther, ProjectileData aProjectileData, HitData aHitData)
+    {
+        var enemy = anOther.GetComponentInParent<Enemy>();
+        if (enemy == null)
+        {
+            return false;
+        }
+        aProjectileData.damage = RunOverDamage;
+        enemy.Damage(aProjectileData, aHitData);
+        if (rigidBody != null)
+        {
+            rigidBody.Velocity = speed;
+        }
+        return true;
+    }
+}

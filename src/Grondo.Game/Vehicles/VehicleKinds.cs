@@ -1,0 +1,41 @@
+using Grondo.Engine.Core;
+
+namespace Grondo.Game.Vehicles;
+
+/// <summary>
+/// The vehicle behaviours and controllers this build has, by class name. A new kind adds its behaviour and its
+/// controllers here, one line each; a name missing from the tables is a kind or controller this build does not have.
+/// </summary>
+public static class VehicleKinds
+{
+    public const string EmptyController = "EmptyVehicleController";
+
+    private static readonly Dictionary<string, Func<SceneObject, Vehicle>> Behaviours = new(StringComparer.Ordinal)
+    {
+        ["Car"] = o => o.AddComponent<Car>(),
+    };
+
+    private static readonly Dictionary<string, Func<SceneObject, VehicleInputController>> Controllers = new(StringComparer.Ordinal)
+    {
+        [EmptyController] = o => o.AddComponent<EmptyVehicleController>(),
+        ["CarUserController"] = o => o.AddComponent<CarUserController>(),
+    };
+
+    /// <summary>"Car" for every car kind, else the kind itself ("Tank", "Helicopter").</summary>
+    public static string BehaviourName(string aKind, VehicleData aData) => aData.type == VehicleManager.TYPES.Car ? "Car" : aKind;
+
+    public static bool HasBehaviour(string aName) => Behaviours.ContainsKey(aName);
+
+    public static bool HasController(string aName) => Controllers.ContainsKey(aName);
+
+    public static Vehicle AddBehaviour(SceneObject anObject, string aName) => Behaviours[aName](anObject);
+
+    /// <summary>The controller of that class on the object, or the empty one when the build has no such class.</summary>
+    public static VehicleInputController AddController(SceneObject anObject, string aName) =>
+        Controllers.TryGetValue(aName, out var make) ? make(anObject) : Controllers[EmptyController](anObject);
+
+    /// <summary>Adds a kind at run time (tests and tools); the build's own kinds are listed above.</summary>
+    public static void RegisterBehaviour(string aName, Func<SceneObject, Vehicle> aFactory) => Behaviours[aName] = aFactory;
+
+    public static void RegisterController(string aName, Func<SceneObject, VehicleInputController> aFactory) => Controllers[aName] = aFactory;
+}
