@@ -41,11 +41,19 @@ public sealed class ArmourMissionTests : IDisposable
         Assert.True(VehicleLook.CameraRay(0f, out var eye, out var view) && VehicleLook.Cast(eye, view, mine.SceneObject, out var sight)
             && sight.SceneObject!.Transform.IsChildOf(target.Transform), "the crosshair is on the enemy tank");
 
-        input.HoldMouse();
-        Assert.True(game.Run.StepUntil(() => !target.IsAlive() || !MissionManager.missionInProgress, maxFrames: 1500), Shells(target));
-        input.ReleaseMouse();
+        // Fire held, the view put back on the enemy now and then as it moves.
+        for (var round = 0; round < 8 && target.IsAlive() && MissionManager.missionInProgress; round++)
+        {
+            input.HoldMouse();
+            game.Run.StepUntil(() => !target.IsAlive() || !MissionManager.missionInProgress, maxFrames: 300);
+            input.ReleaseMouse();
+            if (target.IsAlive())
+            {
+                TurnTheViewOnto(game, input, target);
+            }
+        }
+        Assert.False(target.IsAlive(), Shells(target));
 
-        Assert.False(target.IsAlive());
         Assert.True(MissionManager.GetMissionByID(14)!.completed);
         Assert.Equal(busted + 1, Medal(MedalsManager.Medal.TANKBUSTER));
         Assert.True(game.Run.StepUntil(() => game.Messages.Contains("[InterfaceScript] Results called."), maxFrames: 600));

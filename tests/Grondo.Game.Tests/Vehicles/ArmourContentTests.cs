@@ -10,15 +10,16 @@ namespace Grondo.Game.Tests.Vehicles;
 public sealed class ArmourContentTests
 {
     [Theory]
-    [InlineData("Tank")]
-    [InlineData("MammothTank")]
-    [InlineData("Turret")]
-    [InlineData("MissileTurret")]
-    public void EachKindIsBuiltFromItsModelWithEveryPartAndStandsUpright(string kind)
+    [InlineData("Tank", 0f)]
+    [InlineData("Tank", 36f)]
+    [InlineData("MammothTank", 126f)]
+    [InlineData("Turret", 0f)]
+    [InlineData("MissileTurret", 0f)]
+    public void EachKindIsBuiltFromItsModelWithEveryPartAndStandsUpright(string kind, float heading)
     {
         using var world = new ArmourWorld();
         world.Hero(new Vector3(200f, 0f, 0f));
-        var vehicle = AddVehicle(kind, CONTROLLER.AI, new SpawnData { position = new Vector3(0f, 0.5f, 0f) })!;
+        var vehicle = AddVehicle(kind, CONTROLLER.AI, new SpawnData { position = new Vector3(0f, 0.5f, 0f), rotation = MathX.Euler(0f, heading, 0f) })!;
         Assert.NotNull(vehicle);
         vehicle.SetVehicleActive(true);
 
