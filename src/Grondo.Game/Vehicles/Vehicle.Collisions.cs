@@ -16,6 +16,14 @@ public partial class Vehicle
     private const float RunOverDamage = 5f;
     private const float SelfDamageShare = 0.25f;
 
+    /// <summary>A record with every default, copied over the crash records so each crash starts from a fresh one.</summary>
+    private static readonly ProjectileData BlankShot = new();
+
+    // The crash's records, reused: a crash is reported to the other party and to the vehicle itself at once.
+    private readonly HitData crashHit = new();
+    private readonly ProjectileData crashShot = new();
+    private readonly ProjectileData crashSelf = new();
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (vehicleData.destroyed || collision.ContactCount == 0)
@@ -25,14 +33,17 @@ public partial class Vehicle
         var contact = collision.GetContact(0);
         var mass = rigidBody?.Mass ?? vehicleData.mass;
         var k = Vector3.Dot(contact.Normal, collision.RelativeVelocity);
-        var hitData = new HitData { result = true, position = contact.Point, gameObject = collision.SceneObject };
-        var projectileData = new ProjectileData
-        {
-            position = contact.Point,
-            direction = -MathX.SafeNormalize(rigidBody?.Velocity ?? Vector3.Zero),
-            damage = MathF.Abs(mass / 1000f * k / 100f),
-            strength = MathF.Abs(mass / 1000f * k / 50f),
-        };
+        var hitData = crashHit;
+        hitData.Clear();
+        hitData.result = true;
+        hitData.position = contact.Point;
+        hitData.gameObject = collision.SceneObject;
+        var projectileData = crashShot;
+        projectileData.CopyFrom(BlankShot);
+        projectileData.position = contact.Point;
+        projectileData.direction = -MathX.SafeNormalize(rigidBody?.Velocity ?? Vector3.Zero);
+        projectileData.damage = MathF.Abs(mass / 1000f * k / 100f);
+        projectileData.strength = MathF.Abs(mass / 1000f * k / 50f);
         var other = contact.OtherCollider?.SceneObject ?? collision.SceneObject;
         switch (other.Layer)
         {
@@ -51,7 +62,9 @@ public partial class Vehicle
                 }
                 break;
         }
-        var self = new ProjectileData { position = contact.Point, direction = projectileData.direction, damage = projectileData.damage * SelfDamageShare, strength = projectileData.strength };
+        var self = crashSelf;
+        self.CopyFrom(projectileData);
+        self.damage = projectileData.damage * SelfDamageShare;
         Damage(self, hitData);
     }
 

@@ -84,7 +84,11 @@ public partial class Vehicle
             radius = model.GetComponent<Collider>()?.Bounds.Extents.Length() ?? RendererBounds(model).Extents.Length();
             BreakModel(model, projectileData.strength);
         }
-        ExplosionManager.AddExplosion(vehicleData.explosion, position);
+        // A vehicle made without data (a bare behaviour on a prop) names no blast of its own.
+        if (vehicleData.explosion.Length > 0)
+        {
+            ExplosionManager.AddExplosion(vehicleData.explosion, position);
+        }
         AreaDamageManager.AddAreaDamage("Small", position);
         if (spawner.IsAlive())
         {

@@ -23,6 +23,7 @@ public static class VehicleKinds
     {
         [EmptyController] = o => o.AddComponent<EmptyVehicleController>(),
         ["CarUserController"] = o => o.AddComponent<CarUserController>(),
+        [CarTrafficController.ClassName] = o => o.AddComponent<CarTrafficController>(),
         ["TankUserController"] = o => o.AddComponent<TankUserController>(),
         ["TankAIController"] = o => o.AddComponent<TankAIController>(),
         ["MammothTankUserController"] = o => o.AddComponent<MammothTankUserController>(),
@@ -45,9 +46,4 @@ public static class VehicleKinds
     /// <summary>The controller of that class on the object, or the empty one when the build has no such class.</summary>
     public static VehicleInputController AddController(SceneObject anObject, string aName) =>
         Controllers.TryGetValue(aName, out var make) ? make(anObject) : Controllers[EmptyController](anObject);
-
-    /// <summary>Adds a kind at run time (tests and tools); the build's own kinds are listed above.</summary>
-    public static void RegisterBehaviour(string aName, Func<SceneObject, Vehicle> aFactory) => Behaviours[aName] = aFactory;
-
-    public static void RegisterController(string aName, Func<SceneObject, VehicleInputController> aFactory) => Controllers[aName] = aFactory;
 }

@@ -44,9 +44,9 @@ public sealed class ArmourMissionTests : IDisposable
         // Fire held, the view put back on the enemy now and then as it moves.
         for (var round = 0; round < 8 && target.IsAlive() && MissionManager.missionInProgress; round++)
         {
-            input.HoldMouse();
+            input.MouseDown();
             game.Run.StepUntil(() => !target.IsAlive() || !MissionManager.missionInProgress, maxFrames: 300);
-            input.ReleaseMouse();
+            input.MouseUp();
             if (target.IsAlive())
             {
                 TurnTheViewOnto(game, input, target);
@@ -71,9 +71,9 @@ public sealed class ArmourMissionTests : IDisposable
         Assert.IsType<TurretUserController>(turret.controller);
         // He swings the emplacement round onto the truck with the mouse.
         TurnTheViewOnto(game, input, truck);
-        input.HoldMouse();
+        input.MouseDown();
         Assert.True(game.Run.StepUntil(() => !MissionManager.missionInProgress, maxFrames: 1800), "truck health " + truck.vehicleData.health);
-        input.ReleaseMouse();
+        input.MouseUp();
 
         Assert.False(truck.IsAlive());
         Assert.True(MissionManager.GetMissionByID(9)!.completed);

@@ -26,15 +26,14 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
     /// <summary>Holds the key for one frame (it counts as released in the frame after).</summary>
     public void Tap(Key key) => Add(ScriptAction.KeyTap, (int)key);
 
-    /// <summary>Holds the key from the next frame until <see cref="Release"/>.</summary>
-    public void Hold(Key key) => Add(ScriptAction.KeyDown, (int)key);
+    /// <summary>Presses the key and keeps it held until <see cref="Up"/>.</summary>
+    public void Down(Key key) => Add(ScriptAction.KeyDown, (int)key);
 
-    public void Release(Key key) => Add(ScriptAction.KeyUp, (int)key);
+    public void Up(Key key) => Add(ScriptAction.KeyUp, (int)key);
 
-    /// <summary>Holds the left mouse button (the fire input) from the next frame until <see cref="ReleaseMouse"/>.</summary>
-    public void HoldMouse() => Add(ScriptAction.MouseDown, (int)MouseButton.Left);
+    public void MouseDown() => Add(ScriptAction.MouseDown, (int)MouseButton.Left);
 
-    public void ReleaseMouse() => Add(ScriptAction.MouseUp, (int)MouseButton.Left);
+    public void MouseUp() => Add(ScriptAction.MouseUp, (int)MouseButton.Left);
 
     /// <summary>Sets a virtual axis of the input map ("Mouse Y") from the next frame on; 0 hands it back to the devices.</summary>
     public void Axis(string name, float value) => Add(ScriptAction.Axis, 0, new Vector2(value, 0f), name);
