@@ -22,6 +22,7 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["explosions"] = ExplosionBenchmark.Report,
     ["hud"] = HudBenchmark.Report,
     ["enemies"] = EnemyBenchmark.Report,
+    ["armour"] = ArmourBenchmark.Report,
     ["vehicles"] = VehicleBenchmark.Report,
     ["vehicles-window"] = VehicleBenchmark.WindowReport,
     ["mission"] = MissionBenchmark.Report,

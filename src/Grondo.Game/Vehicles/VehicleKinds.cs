@@ -13,6 +13,10 @@ public static class VehicleKinds
     private static readonly Dictionary<string, Func<SceneObject, Vehicle>> Behaviours = new(StringComparer.Ordinal)
     {
         ["Car"] = o => o.AddComponent<Car>(),
+        ["Tank"] = o => o.AddComponent<Tank>(),
+        ["MammothTank"] = o => o.AddComponent<MammothTank>(),
+        ["Turret"] = o => o.AddComponent<Turret>(),
+        ["MissileTurret"] = o => o.AddComponent<MissileTurret>(),
     };
 
     private static readonly Dictionary<string, Func<SceneObject, VehicleInputController>> Controllers = new(StringComparer.Ordinal)
@@ -20,6 +24,14 @@ public static class VehicleKinds
         [EmptyController] = o => o.AddComponent<EmptyVehicleController>(),
         ["CarUserController"] = o => o.AddComponent<CarUserController>(),
         [CarTrafficController.ClassName] = o => o.AddComponent<CarTrafficController>(),
+        ["TankUserController"] = o => o.AddComponent<TankUserController>(),
+        ["TankAIController"] = o => o.AddComponent<TankAIController>(),
+        ["MammothTankUserController"] = o => o.AddComponent<MammothTankUserController>(),
+        ["MammothTankAIController"] = o => o.AddComponent<MammothTankAIController>(),
+        ["TurretUserController"] = o => o.AddComponent<TurretUserController>(),
+        ["TurretAIController"] = o => o.AddComponent<TurretAIController>(),
+        ["MissileTurretUserController"] = o => o.AddComponent<MissileTurretUserController>(),
+        ["MissileTurretAIController"] = o => o.AddComponent<MissileTurretAIController>(),
     };
 
     /// <summary>"Car" for every car kind, else the kind itself ("Tank", "Helicopter").</summary>

@@ -41,6 +41,9 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
 
     public void MouseUp() => Add(ScriptAction.MouseUp, (int)MouseButton.Left);
 
+    /// <summary>Sets a virtual axis of the input map ("Mouse Y") from the next frame on; 0 hands it back to the devices.</summary>
+    public void Axis(string name, float value) => Add(ScriptAction.Axis, 0, new Vector2(value, 0f), name);
+
     public void Type(string text) => Add(ScriptAction.Text, 0, text: text);
 
     /// <summary>Holds the key from the next frame until <see cref="Release"/>.</summary>

@@ -25,6 +25,7 @@ public static partial class ProjectileManager
         ["EnemyRocket"] = Attach<Rocket>,
         ["TankShell"] = Attach<Rocket>,
         ["Missile"] = Attach<Missile>,
+        ["TurretMissile"] = Attach<Missile>,
         ["F22Missile"] = Attach<F22Missile>,
         ["ApacheRocket"] = Attach<ApacheRocket>,
         ["Shell"] = Attach<Shell>,
