@@ -1,0 +1,96 @@
+using Grondo.Engine.Audio;
+using Grondo.Engine.Core;
+using Grondo.Engine.Physics;
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
+
+namespace Grondo.Game.Vehicles;
+
+/// <summary>
+/// What the aircraft share at set-up: their settings record, the parts of their model by path, the flash effects on
+/// their muzzles, their body and their looping engine sound.
+/// </summary>
+public static class AircraftParts
+{
+    /// <summary>The record filled from <paramref name="aSection"/> → <paramref name="aKey"/>; a missing entry is a data error.</summary>
+    public static T Settings<T>(string aSection, string aKey, string aVehicle)
+        where T : class, new()
+    {
+        if (!Data.Shared.TryGetValue(aSection, out var section) || !section.d.TryGetValue(aKey, out var entry))
+        {
+            throw new DataException("no entry " + aKey + " in " + aSection, "typeSetting of " + aVehicle);
+        }
+        return GenericFunctionsScript.ParseDictionaryToClass(entry.d, new T());
+    }
+
+    /// <summary>The part at <paramref name="aPath"/> below <paramref name="aRoot"/>; a model without it is logged once here.</summary>
+    public static SceneObject? Find(SceneObject aRoot, string aPath)
+    {
+        var found = aRoot.Transform.Find(aPath)?.SceneObject;
+        if (found == null)
+        {
+            Log.Error("[" + aRoot.Name + "] Part not found: " + aPath);
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// A new "Effects/" + <paramref name="anEffect"/> + "_Prefab" on <paramref name="aPoint"/>, at its origin. Without
+    /// that effect an empty marker stands in, so that shots still leave from the muzzle and along its axis.
+    /// </summary>
+    public static SceneObject? AttachEffect(string anEffect, SceneObject? aPoint)
+    {
+        if (aPoint == null)
+        {
+            return null;
+        }
+        var effect = Loader.LoadSceneObject("Effects/" + anEffect + "_Prefab") ?? new SceneObject(anEffect + "_Prefab");
+        effect.Transform.ResetToParent(aPoint);
+        return effect;
+    }
+
+    /// <summary>The aircraft's own body on <paramref name="anObject"/>: its data mass, smoothed drawing.</summary>
+    public static Rigidbody AddBody(SceneObject anObject, float aMass)
+    {
+        var body = anObject.GetComponent<Rigidbody>() ?? anObject.AddComponent<Rigidbody>();
+        body.Mass = aMass > 0f ? aMass : 1f;
+        body.Interpolation = RigidbodyInterpolation.Interpolate;
+        return body;
+    }
+
+    /// <summary>The model's collider, made convex so the moving body can use it.</summary>
+    public static Collider? ModelCollider(SceneObject? aModel)
+    {
+        var collider = aModel?.GetComponent<Collider>();
+        if (collider is MeshCollider mesh)
+        {
+            mesh.Convex = true;
+        }
+        return collider;
+    }
+
+    /// <summary>A looping engine sound on <paramref name="anObject"/>, made now and switched off until a pilot starts it.</summary>
+    public static AudioSource? EngineSound(string aName, SceneObject? anObject)
+    {
+        var source = Scripts.audioManager?.PlaySFX3D(aName, anObject, "Aiming");
+        source?.Stop();
+        return source;
+    }
+
+    /// <summary>Switches a looping sound on (if it is not already playing) or off.</summary>
+    public static void SetSound(AudioSource? aSource, bool aState)
+    {
+        if (aSource == null || !aSource.IsAlive())
+        {
+            return;
+        }
+        if (!aState)
+        {
+            aSource.Stop();
+        }
+        else if (!aSource.IsPlaying)
+        {
+            aSource.Play();
+        }
+    }
+}
