@@ -13,12 +13,21 @@ public static class VehicleKinds
     private static readonly Dictionary<string, Func<SceneObject, Vehicle>> Behaviours = new(StringComparer.Ordinal)
     {
         ["Car"] = o => o.AddComponent<Car>(),
+        ["Helicopter"] = o => o.AddComponent<Helicopter>(),
+        ["Apache"] = o => o.AddComponent<Apache>(),
+        ["F22"] = o => o.AddComponent<F22>(),
     };
 
     private static readonly Dictionary<string, Func<SceneObject, VehicleInputController>> Controllers = new(StringComparer.Ordinal)
     {
         [EmptyController] = o => o.AddComponent<EmptyVehicleController>(),
         ["CarUserController"] = o => o.AddComponent<CarUserController>(),
+        ["HelicopterUserController"] = o => o.AddComponent<HelicopterUserController>(),
+        ["HelicopterAIController"] = o => o.AddComponent<HelicopterAIController>(),
+        ["ApacheUserController"] = o => o.AddComponent<ApacheUserController>(),
+        ["ApacheAIController"] = o => o.AddComponent<ApacheAIController>(),
+        ["F22UserController"] = o => o.AddComponent<F22UserController>(),
+        ["F22AIController"] = o => o.AddComponent<F22AIController>(),
     };
 
     /// <summary>"Car" for every car kind, else the kind itself ("Tank", "Helicopter").</summary>

@@ -181,14 +181,8 @@ public class ApacheAIController : RotorcraftAIController
         {
             return;
         }
-        var body = d.body.Transform;
-        var flat = targetData.position - body.Position;
-        flat.Y = 0f;
-        var bodyGoal = MathX.LookRotation(flat) * MathX.Euler(30f, 0f, 0f);
-        AimStepStandIn.Turn(body, bodyGoal, d.aimSpeed, deltaTime);
-        var gunGoal = AimStepStandIn.GunGoal(body.Forward, d.gun.Transform.Position, targetData.position);
-        AimStepStandIn.Turn(d.gun.Transform, gunGoal, d.aimSpeed, deltaTime);
-        if (AimStepStandIn.Error(bodyGoal, body.Rotation) >= d.aimToFireAngle || state != State.AIM)
+        TurnBody(d.body.Transform, d.gun.Transform, d.aimSpeed, out var bodyGoal);
+        if (!VehicleAiming.OnTarget(VehicleAiming.AimError(bodyGoal, d.body.Transform.Rotation), d.aimToFireAngle) || state != State.AIM)
         {
             return;
         }

@@ -149,15 +149,9 @@ public class HelicopterAIController : RotorcraftAIController
         {
             return;
         }
-        var body = d.body.Transform;
-        var flat = targetData.position - body.Position;
-        flat.Y = 0f;
-        var bodyGoal = MathX.LookRotation(flat) * MathX.Euler(30f, 0f, 0f);
-        AimStepStandIn.Turn(body, bodyGoal, d.aimSpeed, deltaTime);
-        var gunGoal = AimStepStandIn.GunGoal(body.Forward, d.barrel.Transform.Position, targetData.position);
-        AimStepStandIn.Turn(d.barrel.Transform, gunGoal, d.aimSpeed, deltaTime);
-        var error = AimStepStandIn.Error(gunGoal, body.Rotation);
-        if (error < d.aimToFireAngle && state == State.AIM && d.currentRof <= 0f)
+        var gunGoal = TurnBody(d.body.Transform, d.barrel.Transform, d.aimSpeed, out _);
+        var error = VehicleAiming.AimError(gunGoal, d.body.Transform.Rotation);
+        if (VehicleAiming.OnTarget(error, d.aimToFireAngle) && state == State.AIM && d.currentRof <= 0f)
         {
             state = State.FIRE;
         }

@@ -18,6 +18,9 @@ public abstract class RotorcraftAIController : VehicleInputController
     /// <summary>How far a lift-off climbs above where the rotor came up to speed.</summary>
     public const float LiftOffHeight = 25f;
 
+    /// <summary>How far the body pitches nose down while it aims.</summary>
+    public const float NoseDown = 30f;
+
     public TargetData targetData = new();
     public bool clearPath;
     public int currentPosition;
@@ -112,6 +115,21 @@ public abstract class RotorcraftAIController : VehicleInputController
 
     /// <summary>Turns the body and the gun towards the hero; it may open fire when aimed.</summary>
     protected abstract void AimAI();
+
+    /// <summary>
+    /// Turns the body to face the hero on the level, pitched 30 degrees nose down, and the gun to his height; returns
+    /// the gun's goal and gives the body's. With the hero straight below the body keeps its heading.
+    /// </summary>
+    protected Quaternion TurnBody(Transform aBody, Transform aGun, float anAimSpeed, out Quaternion aBodyGoal)
+    {
+        var hero = targetData.position;
+        var level = new Vector3(hero.X - aBody.Position.X, 0f, hero.Z - aBody.Position.Z);
+        aBodyGoal = level.LengthSquared() > 1e-6f ? MathX.LookRotation(level) * MathX.Euler(NoseDown, 0f, 0f) : aBody.Rotation;
+        VehicleAiming.TurnTowards(aBody, aBodyGoal, anAimSpeed, deltaTime);
+        var gunGoal = VehicleAiming.PitchedGoal(aBody.Forward, aGun.Position, hero);
+        VehicleAiming.TurnTowards(aGun, gunGoal, anAimSpeed, deltaTime);
+        return gunGoal;
+    }
 
     /// <summary>Starts a move from where the craft is now.</summary>
     protected void BeginMove()
