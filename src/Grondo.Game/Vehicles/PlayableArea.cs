@@ -33,6 +33,13 @@ public static class PlayableArea
     public static bool IsOutside(Vector3 aPosition) =>
         MathF.Abs(aPosition.X) > halfExtent || MathF.Abs(aPosition.Z) > halfExtent || aPosition.Y > ceiling;
 
+    /// <summary>The point moved across the ground to lie at least <paramref name="aMargin"/> inside the edge.</summary>
+    public static Vector3 Inside(Vector3 aPoint, float aMargin)
+    {
+        var limit = MathF.Max(0f, halfExtent - aMargin);
+        return new Vector3(Math.Clamp(aPoint.X, -limit, limit), MathF.Min(aPoint.Y, ceiling), Math.Clamp(aPoint.Z, -limit, limit));
+    }
+
     /// <summary>Keeps <paramref name="aVehicle"/> inside the area, as the class summary says; true when it had left.</summary>
     public static bool Keep(Vehicle aVehicle, Rigidbody? aBody)
     {

@@ -39,6 +39,9 @@ public class F22AIController : VehicleInputController
     public const float MarkerSpeed = 70f;
     public const float MarkerTurn = MarkerSpeed / 1.5f;
 
+    /// <summary>How far inside the edge the patrol marker starts: its circle's width and some room to turn.</summary>
+    public const float MarkerClearance = 250f;
+
     /// <summary>The mission whose jets pass through things and fly lower.</summary>
     public const int LowFlightMission = 25;
 
@@ -135,12 +138,16 @@ public class F22AIController : VehicleInputController
         }
     }
 
-    /// <summary>Raised clear of the ground, the climb aims far ahead of the placed pose, where the marker starts.</summary>
+    /// <summary>
+    /// Raised clear of the ground, the climb aims far ahead of the placed pose, where the marker starts; a jet placed
+    /// near the city's edge facing out climbs towards a point kept far enough inside for the marker's circle.
+    /// </summary>
     private void TakeOffFromPlacedPose(F22Data d)
     {
         pPlaced = true;
         Transform.Position += new Vector3(0f, StartRaise, 0f);
-        d.liftOffTarget = Transform.Position + Transform.Forward * LiftOffReach + new Vector3(0f, d.baseHeight, 0f);
+        var target = Transform.Position + Transform.Forward * LiftOffReach + new Vector3(0f, d.baseHeight, 0f);
+        d.liftOffTarget = PlayableArea.Inside(target, MarkerClearance);
         d.patrolObject?.Transform.SetPositionAndRotation(d.liftOffTarget, Quaternion.Identity);
     }
 
