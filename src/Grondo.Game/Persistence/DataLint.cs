@@ -30,6 +30,7 @@ public static class DataLint
         {
             CheckShared(shared, errors);
             Interface.Maps.MapIconsLint.Check(shared.Entries, shared.At, aContentRoot, errors);
+            Vehicles.VehiclesLint.Check(shared.Entries, shared.At, aContentRoot, errors);
             Combat.CombatDataLint.Check(aContentRoot, shared.Entries, shared.At, errors);
             Missions.Shop.ShopItemsLint.Check(shared.Entries, SharedFile, errors);
         }

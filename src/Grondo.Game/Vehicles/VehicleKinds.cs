@@ -42,9 +42,4 @@ public static class VehicleKinds
     /// <summary>The controller of that class on the object, or the empty one when the build has no such class.</summary>
     public static VehicleInputController AddController(SceneObject anObject, string aName) =>
         Controllers.TryGetValue(aName, out var make) ? make(anObject) : Controllers[EmptyController](anObject);
-
-    /// <summary>Adds a kind at run time (tests and tools); the build's own kinds are listed above.</summary>
-    public static void RegisterBehaviour(string aName, Func<SceneObject, Vehicle> aFactory) => Behaviours[aName] = aFactory;
-
-    public static void RegisterController(string aName, Func<SceneObject, VehicleInputController> aFactory) => Controllers[aName] = aFactory;
 }
