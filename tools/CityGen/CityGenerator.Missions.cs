@@ -27,6 +27,9 @@ internal sealed partial class CityGenerator
         ];
     }
 
+    /// <summary>Models stand on y = 0; parked a little above their spot, they settle on their springs when driven.</summary>
+    private const float ParkedLift = 0.05f;
+
     private Node ParkedVehicles()
     {
         var group = new Node("PlayerUnitsMain");
@@ -35,7 +38,7 @@ internal sealed partial class CityGenerator
             var prefab = kind + "_Prefab";
             if (VehiclePrefabs.Contains(prefab))
             {
-                group.Add(new Node(prefab) { Prefab = "Vehicles/" + prefab, Position = foot + new Vector3(0, 0.5f, 0), Rotation = new Vector3(0, yaw, 0) });
+                group.Add(new Node(prefab) { Prefab = "Vehicles/" + prefab, Position = foot + new Vector3(0, ParkedLift, 0), Rotation = new Vector3(0, yaw, 0) });
             }
         }
         return group;

@@ -6,6 +6,7 @@ namespace Grondo.CityGen;
 internal sealed partial class CityGenerator
 {
     private const float PlazaTop = 0.2f;
+    private const float ParkingLotTop = 0.19f;
 
     /// <summary>Free bays of the car park, in a fixed shuffled order, for parked vehicles.</summary>
     private readonly List<Vector3> parkingBays = [];
@@ -112,7 +113,7 @@ internal sealed partial class CityGenerator
 
     private void BuildParking(Vector3 c)
     {
-        const float lotTop = 0.19f;
+        const float lotTop = ParkingLotTop;
         street.Add(Shapes.Slab("StreetParkingLot", Layers.Default, "Asphalt", c.X, c.Z, lotTop, new Vector3(82f, 0.2f, 82f)));
         var floor = c + new Vector3(0, lotTop, 0);
         foreach (var row in new[] { -24f, 0f, 24f })

@@ -47,6 +47,8 @@ internal sealed partial class CityGenerator
         root.Add(buildingGroup);
         root.Add(misc);
         root.Add(ParkedVehicles());
+        root.Add(ParkingSigns());
+        root.Add(OutfitSigns());
         root.Add(platforms);
         root.Add(DefaultSpawn());
         root.Add(Sun());

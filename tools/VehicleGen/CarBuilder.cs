@@ -109,6 +109,13 @@ internal sealed class CarBuilder
         return this;
     }
 
+    /// <summary>Raises the top of the model's bounds (a turret head above a fixed base), where a leaving driver stands.</summary>
+    public CarBuilder Top(float y)
+    {
+        top = MathF.Max(top, y);
+        return this;
+    }
+
     public CarBuilder Part(Node part)
     {
         Model.Add(part);

@@ -42,7 +42,7 @@ public static class VehicleDemo
         for (var row = 0; row < Rows.Length; row++)
         {
             var lane = row % 2;
-            var spacing = row switch { 0 => 7f, 1 => 14f, 2 => 12f, _ => 20f };
+            var spacing = row switch { 0 => 7f, 1 => 16f, 2 => 12f, _ => 22f };
             for (var i = 0; i < Rows[row].Length; i++)
             {
                 var at = Origin + new Vector3(lane == 0 ? -3.5f : 3.5f, 0f, ahead[lane]);

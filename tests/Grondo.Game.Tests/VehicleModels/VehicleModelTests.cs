@@ -90,4 +90,67 @@ public sealed class VehicleModelTests : IDisposable
         var roof = model.GetComponent<MeshCollider>()!.Mesh!.Vertices.Max(v => v.Y) + model.Transform.Position.Y;
         Assert.True(body.Max.Y >= roof - 0.01f, $"{aKind}: a driver would be set down at {body.Max.Y:0.00}, under the roof at {roof:0.00}");
     }
+
+    public static TheoryData<string, string[]> Parts => new()
+    {
+        { "Tank", ["Tank/TankTurret", "Tank/TankTurret/TankTurretBarrel", "Tank/TankTurret/TankTurretBarrel/TankMuzzleFlash", "Tank/TankLeftTrack", "Tank/TankRightTrack", "Tank/TankWheelLF", "Tank/TankWheelRB3"] },
+        {
+            "MammothTank",
+            [
+                "MammothTank/MammothTankTurret", "MammothTank/MammothTankTurret/MammothTankBarrels", "MammothTank/MammothTankTurret/MammothTankLaunchers",
+                "MammothTank/MammothTankTurret/MammothTankBarrels/MammothTankMuzzleFlash1", "MammothTank/MammothTankTurret/MammothTankBarrels/MammothTankMuzzleFlash2",
+                "MammothTank/MammothTankTurret/MammothTankLaunchers/MammothTankMuzzleFlash3", "MammothTank/MammothTankTurret/MammothTankLaunchers/MammothTankMuzzleFlash4",
+                "MammothTank/MammothTankTrackLeft", "MammothTank/MammothTankTrackRight", "MammothTank/MammothTankWheelLF", "MammothTank/MammothTankWheelRB4",
+            ]
+        },
+        { "Turret", ["Turret/TurretTurret", "Turret/TurretTurret/TurretGuns", "Turret/TurretTurret/TurretGuns/TurretMuzzleFlash1", "Turret/TurretTurret/TurretGuns/TurretMuzzleFlash2"] },
+        {
+            "MissileTurret",
+            [
+                "MissileTurret/MissileTurretTurret", "MissileTurret/MissileTurretTurret/MissileTurretPods",
+                "MissileTurret/MissileTurretTurret/MissileTurretPods/MissileTurretMuzzleFlash1", "MissileTurret/MissileTurretTurret/MissileTurretPods/MissileTurretMuzzleFlash2",
+            ]
+        },
+        {
+            "Helicopter",
+            [
+                "Helicopter/HelicopterGuns", "Helicopter/HelicopterMainRotor", "Helicopter/HelicopterTailRotor",
+                "Helicopter/HelicopterGuns/HelicopterMuzzleFlash1", "Helicopter/HelicopterGuns/HelicopterMuzzleFlash2",
+            ]
+        },
+        {
+            "Apache",
+            [
+                "Apache/ApacheGun", "Apache/ApacheMainRotor", "Apache/ApacheTailRotor", "Apache/ApacheGun/ApacheMuzzleFlash5", "Apache/ApacheMissilePods",
+                "Apache/ApacheMissilePods/ApacheMuzzleFlash1", "Apache/ApacheMissilePods/ApacheMuzzleFlash2", "Apache/ApacheMissilePods/ApacheMuzzleFlash3",
+                "Apache/ApacheMissilePods/ApacheMuzzleFlash4",
+            ]
+        },
+        { "F22", ["F22/F22Missiles", "F22/F22Missiles/F22MuzzleFlash1", "F22/F22Missiles/F22MuzzleFlash2", "F22/F22Missiles/F22MuzzleFlash3", "F22/F22Missiles/F22MuzzleFlash4"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void EveryOtherKindHasThePartsItsCodeLooksUp(string aKind, string[] aPaths)
+    {
+        var vehicle = Load(aKind);
+        Model(vehicle, aKind);
+        foreach (var path in aPaths)
+        {
+            Assert.True(vehicle.Transform.Find(path) != null, aKind + ": no part \"" + path + "\"");
+        }
+        // Turrets, barrels and rotors are turned by the game from a rest rotation of identity.
+        Assert.All(aPaths.Where(p => !p.Contains("Muzzle", StringComparison.Ordinal)), p => Assert.Equal(Quaternion.Identity, vehicle.Transform.Find(p)!.LocalRotation));
+    }
+
+    [Theory]
+    [InlineData("Tank", "Tank/TankTurret")]
+    [InlineData("MammothTank", "MammothTank/MammothTankTurret")]
+    public void ATanksTurretCarriesAMeshForTheLeavingDriverToStandOn(string aKind, string aTurret)
+    {
+        var turret = Load(aKind).Transform.Find(aTurret)!.SceneObject;
+        var bounds = turret.GetComponent<MeshRenderer>()!.Bounds;
+        Assert.InRange(bounds.Size.Y, 0.5f, 1.2f);
+        Assert.InRange(bounds.Min.Y - turret.Transform.Position.Y, -0.01f, 0.01f);
+    }
 }
