@@ -29,6 +29,9 @@ public class Material
     /// <summary>Pattern repeats across the texture coordinates' 0 to 1 range.</summary>
     public Vector2 PatternScale { get; set; } = new(4f, 4f);
 
+    /// <summary>Shifts the texture coordinates the texture and pattern are read at; scrolling it moves the surface (tank tracks).</summary>
+    public Vector2 TextureOffset { get; set; }
+
     /// <summary>Tells materials apart for sorting and batching; a clone gets its own.</summary>
     internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
 

@@ -16,6 +16,10 @@ public static class VehicleKinds
         ["Helicopter"] = o => o.AddComponent<Helicopter>(),
         ["Apache"] = o => o.AddComponent<Apache>(),
         ["F22"] = o => o.AddComponent<F22>(),
+        ["Tank"] = o => o.AddComponent<Tank>(),
+        ["MammothTank"] = o => o.AddComponent<MammothTank>(),
+        ["Turret"] = o => o.AddComponent<Turret>(),
+        ["MissileTurret"] = o => o.AddComponent<MissileTurret>(),
     };
 
     private static readonly Dictionary<string, Func<SceneObject, VehicleInputController>> Controllers = new(StringComparer.Ordinal)
@@ -28,6 +32,14 @@ public static class VehicleKinds
         ["ApacheAIController"] = o => o.AddComponent<ApacheAIController>(),
         ["F22UserController"] = o => o.AddComponent<F22UserController>(),
         ["F22AIController"] = o => o.AddComponent<F22AIController>(),
+        ["TankUserController"] = o => o.AddComponent<TankUserController>(),
+        ["TankAIController"] = o => o.AddComponent<TankAIController>(),
+        ["MammothTankUserController"] = o => o.AddComponent<MammothTankUserController>(),
+        ["MammothTankAIController"] = o => o.AddComponent<MammothTankAIController>(),
+        ["TurretUserController"] = o => o.AddComponent<TurretUserController>(),
+        ["TurretAIController"] = o => o.AddComponent<TurretAIController>(),
+        ["MissileTurretUserController"] = o => o.AddComponent<MissileTurretUserController>(),
+        ["MissileTurretAIController"] = o => o.AddComponent<MissileTurretAIController>(),
     };
 
     /// <summary>"Car" for every car kind, else the kind itself ("Tank", "Helicopter").</summary>

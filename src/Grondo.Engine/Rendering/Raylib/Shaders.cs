@@ -41,6 +41,7 @@ internal static class Shaders
         uniform int pattern;
         uniform vec4 patternColor;
         uniform vec2 patternScale;
+        uniform vec2 uvOffset;
         uniform vec3 viewPos;
         uniform int fogMode;
         uniform vec3 fogColor;
@@ -65,8 +66,9 @@ internal static class Shaders
 
         void main()
         {
-            vec4 texel = textured == 1 ? texture(texture0, uv) : vec4(1.0);
-            vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patternMask(uv));
+            vec2 st = uv + uvOffset;
+            vec4 texel = textured == 1 ? texture(texture0, st) : vec4(1.0);
+            vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patternMask(st));
             vec4 albedo = texel * base;
             vec3 color = albedo.rgb;
             if (unlit == 0)

@@ -17,6 +17,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int pattern;
     private readonly int patternColor;
     private readonly int patternScale;
+    private readonly int uvOffset;
     private readonly int viewPos;
     private readonly int fogMode;
     private readonly int fogColor;
@@ -49,6 +50,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         pattern = RL.GetShaderLocation(Shader, "pattern");
         patternColor = RL.GetShaderLocation(Shader, "patternColor");
         patternScale = RL.GetShaderLocation(Shader, "patternScale");
+        uvOffset = RL.GetShaderLocation(Shader, "uvOffset");
         viewPos = Shader.Locs[(int)ShaderLocationIndex.VectorView];
         fogMode = RL.GetShaderLocation(Shader, "fogMode");
         fogColor = RL.GetShaderLocation(Shader, "fogColor");
@@ -96,6 +98,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         var pc = m.PatternColor;
         Set(patternColor, new Vector4(pc.R, pc.G, pc.B, pc.A));
         Set(patternScale, m.PatternScale);
+        Set(uvOffset, m.TextureOffset);
     }
 
     private static Light? FirstLight()

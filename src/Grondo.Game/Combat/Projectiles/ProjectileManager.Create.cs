@@ -22,6 +22,7 @@ public static partial class ProjectileManager
         ["RpgRocket"] = Attach<Rocket>,
         ["TankShell"] = Attach<Rocket>,
         ["Missile"] = Attach<Missile>,
+        ["TurretMissile"] = Attach<Missile>,
         ["F22Missile"] = Attach<F22Missile>,
         ["ApacheRocket"] = Attach<ApacheRocket>,
         ["Shell"] = Attach<Shell>,

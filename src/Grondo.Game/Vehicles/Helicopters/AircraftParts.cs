@@ -69,10 +69,14 @@ public static class AircraftParts
         return collider;
     }
 
-    /// <summary>A looping engine sound on <paramref name="anObject"/>, made now and switched off until a pilot starts it.</summary>
+    /// <summary>
+    /// A looping engine sound on <paramref name="anObject"/>, made now and switched off until a pilot starts it. It
+    /// plays with its own sound set, heard much farther than a turret turning, since a helicopter is heard long before
+    /// it is in range.
+    /// </summary>
     public static AudioSource? EngineSound(string aName, SceneObject? anObject)
     {
-        var source = Scripts.audioManager?.PlaySFX3D(aName, anObject, "Aiming");
+        var source = Scripts.audioManager?.PlaySFX3D(aName, anObject, "AircraftEngine");
         source?.Stop();
         return source;
     }
