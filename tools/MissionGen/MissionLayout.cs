@@ -9,9 +9,9 @@ namespace Grondo.MissionGen;
 /// Lays one mission out around its spawn point on the city's plan: the enemy squads at street junctions and along
 /// streets a short walk away, the goal's red barrels in clusters on the asphalt, pickups on the way, the hidden
 /// package at one of the city's out-of-the-way places (parks, the car park, the plaza's corners, the far edge), and
-/// the goal's units and traffic once their vehicle prefabs exist. Everything stands on open street ground.
+/// the vehicles (MissionLayout.Vehicles.cs). Everything stands on open street ground.
 /// </summary>
-internal sealed class MissionLayout(MissionDesign aMission, Vector3 aSpawn, float aSpawnYaw, ISet<string> aVehiclePrefabs)
+internal sealed partial class MissionLayout(MissionDesign aMission, Vector3 aSpawn, float aSpawnYaw, ISet<string> aVehiclePrefabs)
 {
     private const float Street = 0.3f;
     private readonly Random rng = new(1000 + aMission.Number);
@@ -28,8 +28,9 @@ internal sealed class MissionLayout(MissionDesign aMission, Vector3 aSpawn, floa
         AddSquads(group);
         AddBarrels(misc);
         AddPickUps(group);
-        AddVehicles(units, MissionPlan.UnitsOf(aMission), 45f, 140f);
-        AddVehicles(traffic, MissionPlan.TrafficOf(aMission), 20f, 120f);
+        AddVehicles(units, MissionVehicles.Units(aMission), 45f, 140f);
+        AddParkedCars(traffic, MissionVehicles.ParkedTraffic(aMission));
+        AddVehicles(traffic, MissionVehicles.GoalTraffic(aMission), 20f, 120f);
         group.Add(Obj.Spawner("HiddenPackage", "HiddenPackage", HidingPlace()));
         return group;
     }
@@ -110,25 +111,6 @@ internal sealed class MissionLayout(MissionDesign aMission, Vector3 aSpawn, floa
         2 => "SkinCorvoSpot",
         _ => "SkinMarrekSpot",
     };
-
-    /// <summary>Vehicles of the goal on the streets around, turned along the street; none while their prefabs are missing.</summary>
-    private void AddVehicles(JsonObject aGroup, string[] aKinds, float aNear, float aFar)
-    {
-        var spots = StreetPoints(aNear, aFar).OrderBy(_ => rng.NextDouble()).ToList();
-        foreach (var kind in aKinds)
-        {
-            var prefab = kind + "_Prefab";
-            if (!aVehiclePrefabs.Contains(prefab))
-            {
-                continue;
-            }
-            var spot = Take(spots, 15f);
-            var alongX = MathF.Abs(Fraction(spot.Z)) < CityPlan.RoadHalfWidth;
-            var child = Obj.Make(prefab, spot with { Y = 0.5f }, alongX ? 90f : 0f);
-            child["prefab"] = "Vehicles/" + prefab;
-            aGroup.Add(child);
-        }
-    }
 
     /// <summary>
     /// Out-of-the-way places: the paths of the three parks, the car park's aisles, the plaza's corners and the ground

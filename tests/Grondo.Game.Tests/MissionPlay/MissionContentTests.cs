@@ -61,11 +61,40 @@ public sealed class MissionContentTests : IDisposable
                     Assert.True(barrels >= definition.targetAmount, $"Mission{n}: {barrels} barrels for a goal of {definition.targetAmount}");
                     break;
                 default:
-                    // Vehicle goals: their units and traffic are laid out once the vehicle prefabs exist.
                     Assert.Contains(definition.target, MissionManager.TrafficTargets.Concat(MissionManager.UnitTargets).Append("Traffic").Append("Unit"));
+                    var vehicles = Children(parts.Single(p => Name(p) == "Units")).Concat(Children(parts.Single(p => Name(p) == "Traffic")))
+                        .Select(v => Name(v).Replace("_Prefab", "", StringComparison.Ordinal))
+                        .Count(k => set?.Contains(k) ?? k == definition.target);
+                    // A goal of one heavy kind (tanks, helicopters) is laid out once that kind is switched on in the generator.
+                    if (set != null || vehicles > 0)
+                    {
+                        Assert.True(vehicles > definition.targetAmount, $"Mission{n}: {vehicles} vehicles for a goal of {definition.targetAmount}");
+                    }
                     break;
             }
         }
+    }
+
+    [Fact]
+    public void EveryMissionHasCarsParkedNearItsStartToTakeOver()
+    {
+        foreach (var group in Children(holder))
+        {
+            var parts = Children(group);
+            var spawn = Position(parts.Single(p => Name(p) == "GrondoSpawn"));
+            var near = Children(parts.Single(p => Name(p) == "Traffic"))
+                .Where(c => Name(c).StartsWith("Traffic", StringComparison.Ordinal) && (Position(c) - spawn).Length() < 60f)
+                .ToList();
+            Assert.True(near.Count >= 2, Name(group) + ": " + near.Count + " cars parked within 60 m of the start");
+            Assert.All(near, c => Assert.Equal("Vehicles/" + Name(c), c.GetProperty("prefab").GetString()));
+            Assert.All(near, c => Assert.True(File.Exists(Path.Combine(DataTestSupport.ContentRoot, "Prefabs", "Vehicles", Name(c) + ".json")), Name(c)));
+        }
+    }
+
+    private static System.Numerics.Vector3 Position(JsonElement anObject)
+    {
+        var p = anObject.GetProperty("position");
+        return new System.Numerics.Vector3(p[0].GetSingle(), 0f, p[2].GetSingle());
     }
 
     [Fact]
