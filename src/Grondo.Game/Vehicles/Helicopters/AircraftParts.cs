@@ -70,6 +70,35 @@ public static class AircraftParts
     }
 
     /// <summary>
+    /// A helicopter's body leans and turns within the craft, and a hull on a child of a body that moves and turns fast
+    /// (the jet) is found out of place by a hair each frame; either way the physics would rebuild it every frame. So
+    /// the craft collides with a copy of the model's hull on its own object, and the model's hull waits, switched
+    /// off, for the wreck (<see cref="DropCollider"/>). The copy is the craft's collider.
+    /// </summary>
+    public static Collider? LiftCollider(SceneObject aRoot, SceneObject? aModel)
+    {
+        if (aModel?.GetComponent<MeshCollider>() is not { Mesh: not null } hull)
+        {
+            return ModelCollider(aModel);
+        }
+        var lifted = aRoot.AddComponent<MeshCollider>();
+        lifted.Mesh = hull.Mesh;
+        lifted.Convex = true;
+        lifted.Material = hull.Material;
+        hull.Enabled = false;
+        return lifted;
+    }
+
+    /// <summary>The model's own hull again, for the wreck that falls once the craft is destroyed.</summary>
+    public static void DropCollider(SceneObject? aModel)
+    {
+        if (aModel?.GetComponent<MeshCollider>() is { } hull)
+        {
+            hull.Enabled = true;
+        }
+    }
+
+    /// <summary>
     /// A looping engine sound on <paramref name="anObject"/>, made now and switched off until a pilot starts it. It
     /// plays with its own sound set, heard much farther than a turret turning, since a helicopter is heard long before
     /// it is in range.

@@ -37,7 +37,7 @@ public class Apache : Vehicle
             d.launchers[i] = AircraftParts.Find(root, m + "/" + m + "MissilePods/" + m + "MuzzleFlash" + (i + 1));
         }
         d.rigidBody = AircraftParts.AddBody(root, vehicleData.mass);
-        d.collider = AircraftParts.ModelCollider(vehicle);
+        d.collider = AircraftParts.LiftCollider(root, vehicle);
         d.muzzleFlash5 = AircraftParts.AttachEffect(d.muzzleFlash, AircraftParts.Find(root, m + "/" + m + "Gun/" + m + "MuzzleFlash5"));
         d.muzzleFlash1 = AircraftParts.AttachEffect(d.muzzleFlash, d.launchers[0]);
         d.muzzleFlash2 = AircraftParts.AttachEffect(d.muzzleFlash, d.launchers[1]);
@@ -60,6 +60,9 @@ public class Apache : Vehicle
             pilot.flight.Apply(body, Transform, pilot);
         }
     }
+
+    /// <summary>The wreck collides with the model's own hull.</summary>
+    public override void KillSpecific(ProjectileData aProjectileData, HitData aHitData) => AircraftParts.DropCollider(vehicle);
 
     /// <summary>A pilot takes the craft as it flies, not as computer aiming had turned its body.</summary>
     public override void EnterVehicleSpecific()

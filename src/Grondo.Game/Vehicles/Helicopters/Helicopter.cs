@@ -29,7 +29,7 @@ public class Helicopter : Vehicle
         helicopterData.mainRotor = AircraftParts.Find(root, model + "/" + model + "MainRotor");
         helicopterData.tailRotor = AircraftParts.Find(root, model + "/" + model + "TailRotor");
         helicopterData.rigidBody = AircraftParts.AddBody(root, vehicleData.mass);
-        helicopterData.collider = AircraftParts.ModelCollider(vehicle);
+        helicopterData.collider = AircraftParts.LiftCollider(root, vehicle);
         var flash = helicopterData.muzzleFlash;
         helicopterData.muzzleFlash1 = AircraftParts.AttachEffect(flash, AircraftParts.Find(root, model + "/" + model + "Guns/" + model + "MuzzleFlash1"));
         helicopterData.muzzleFlash2 = AircraftParts.AttachEffect(flash, AircraftParts.Find(root, model + "/" + model + "Guns/" + model + "MuzzleFlash2"));
@@ -71,6 +71,9 @@ public class Helicopter : Vehicle
             flight.Apply(body, Transform, controller);
         }
     }
+
+    /// <summary>The wreck collides with the model's own hull.</summary>
+    public override void KillSpecific(ProjectileData aProjectileData, HitData aHitData) => AircraftParts.DropCollider(vehicle);
 
     /// <summary>A pilot takes the craft as it flies, not as computer aiming had turned its body.</summary>
     public override void EnterVehicleSpecific()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Game.Combat;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Vehicles;
@@ -33,7 +34,7 @@ public class F22 : Vehicle
         body.Drag = 0f;
         body.AngularDrag = 0f;
         d.rigidBody = body;
-        d.collider = AircraftParts.ModelCollider(vehicle);
+        d.collider = AircraftParts.LiftCollider(root, vehicle);
         var rack = m + "/" + m + "Missiles/" + m + "MuzzleFlash";
         d.muzzleFlash1 = AircraftParts.AttachEffect(d.muzzleFlash, AircraftParts.Find(root, rack + "1"));
         d.muzzleFlash2 = AircraftParts.AttachEffect(d.muzzleFlash, AircraftParts.Find(root, rack + "2"));
@@ -54,6 +55,9 @@ public class F22 : Vehicle
             body.AddRelativeForce(pilot.Thrust(v, body.Mass));
         }
     }
+
+    /// <summary>The wreck collides with the model's own hull.</summary>
+    public override void KillSpecific(ProjectileData aProjectileData, HitData aHitData) => AircraftParts.DropCollider(vehicle);
 
     public void ActivateRearThrust() => SetRearThrust(true);
 
