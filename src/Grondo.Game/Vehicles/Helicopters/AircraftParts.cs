@@ -72,21 +72,25 @@ public static class AircraftParts
     /// <summary>
     /// A helicopter's body leans and turns within the craft, and a hull on a child of a body that moves and turns fast
     /// (the jet) is found out of place by a hair each frame; either way the physics would rebuild it every frame. So
-    /// the craft collides with a copy of the model's hull on its own object, and the model's hull waits, switched
-    /// off, for the wreck (<see cref="DropCollider"/>). The copy is the craft's collider.
+    /// the craft collides with a box round the model's hull on its own object, reaching down to the craft's feet: it
+    /// stands on its skids and wheels, and the hero's search for a vehicle, which looks towards the craft's foot,
+    /// meets it. The model's hull waits, switched off, for the wreck (<see cref="DropCollider"/>). The box is the
+    /// craft's collider.
     /// </summary>
     public static Collider? LiftCollider(SceneObject aRoot, SceneObject? aModel)
     {
-        if (aModel?.GetComponent<MeshCollider>() is not { Mesh: not null } hull)
+        if (aModel?.GetComponent<MeshCollider>() is not { Mesh: { } mesh } hull)
         {
             return ModelCollider(aModel);
         }
-        var lifted = aRoot.AddComponent<MeshCollider>();
-        lifted.Mesh = hull.Mesh;
-        lifted.Convex = true;
-        lifted.Material = hull.Material;
+        var box = aRoot.AddComponent<BoxCollider>();
+        var min = mesh.BoundsMin with { Y = MathF.Min(0f, mesh.BoundsMin.Y) };
+        var max = mesh.BoundsMax;
+        box.Center = (min + max) * 0.5f;
+        box.Size = max - min;
+        box.Material = hull.Material;
         hull.Enabled = false;
-        return lifted;
+        return box;
     }
 
     /// <summary>The model's own hull again, for the wreck that falls once the craft is destroyed.</summary>
