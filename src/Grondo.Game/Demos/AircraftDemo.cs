@@ -68,8 +68,8 @@ public static class AircraftDemo
         }
         Hero(Stand, HeroNorth);
         // Up the avenue: the helicopters lift off from it ahead of him, the jet takes off along it towards him.
-        Craft("Helicopter", Stand + new Vector3(-3.5f, 0f, 45f), VehicleManager.CONTROLLER.AI, 180f);
-        Craft("Apache", Stand + new Vector3(3.5f, 0f, 70f), VehicleManager.CONTROLLER.AI, 180f);
+        Craft("Helicopter", Stand + new Vector3(-3.5f, 0f, 28f), VehicleManager.CONTROLLER.AI, 180f);
+        Craft("Apache", Stand + new Vector3(3.5f, 0f, 40f), VehicleManager.CONTROLLER.AI, 180f);
         Craft("F22", Stand + new Vector3(0f, 0f, 240f), VehicleManager.CONTROLLER.AI, 180f);
     }
 
