@@ -22,6 +22,7 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["explosions"] = ExplosionBenchmark.Report,
     ["hud"] = HudBenchmark.Report,
     ["enemies"] = EnemyBenchmark.Report,
+    ["vehicles"] = VehicleBenchmark.Report,
     ["mission"] = MissionBenchmark.Report,
     ["combat"] = CombatBenchmark.Report,
     ["mission-busy"] = MissionBusyBenchmark.Report,

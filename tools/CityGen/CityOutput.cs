@@ -18,6 +18,9 @@ public static class CityOutput
     public static string PrefabText(IReadOnlyCollection<string> vehiclePrefabs) =>
         PrefabWriter.Write(new CityGenerator(vehiclePrefabs).Build());
 
+    /// <summary>The street network file's resource path and text.</summary>
+    public static (string Path, string Text) Streets() => (StreetGraph.Path, StreetGraph.Text());
+
     /// <summary>Each material file as (resource path without extension, text).</summary>
     public static IReadOnlyList<(string Path, string Text)> Materials() =>
         [.. Palette.All.Select(m => (Palette.Folder + "/" + m.Name, m.ToJson()))];

@@ -1,9 +1,10 @@
 namespace Grondo.CityGen;
 
 /// <summary>
-/// Writes the city level: content/Prefabs/City/City.json (the whole city as one hierarchy) and its materials under
-/// content/Materials/City. Usage: CityGen [--content DIR]. The random sequence is seeded, so every run writes the same
-/// bytes; parked vehicles appear once their prefabs exist under content/Prefabs/Vehicles.
+/// Writes the city level: content/Prefabs/City/City.json (the whole city as one hierarchy), its street network for the
+/// traffic (content/City/Streets.json) and its materials under content/Materials/City. Usage: CityGen
+/// [--content DIR]. The random sequence is seeded, so every run writes the same bytes; parked vehicles appear once
+/// their prefabs exist under content/Prefabs/Vehicles.
 /// </summary>
 internal static class Program
 {
@@ -22,6 +23,8 @@ internal static class Program
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         var text = PrefabWriter.Write(city);
         File.WriteAllText(file, text);
+        var streets = Path.Combine(content, StreetGraph.Path + ".json");
+        File.WriteAllText(streets, StreetGraph.Text());
         var objects = city.Descendants().Count() + 1;
         Console.WriteLine($"{file}: {objects} objects, {text.Length / 1048576.0:0.00} MB");
         return 0;

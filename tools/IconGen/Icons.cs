@@ -34,6 +34,10 @@ internal static class Icons
         {
             yield return ("Grondo2Targets", t.Item1, t.Item2);
         }
+        foreach (var t in VehicleIcons.Targets())
+        {
+            yield return ("Grondo2Targets", t.Item1, t.Item2);
+        }
         foreach (var m in MinimapMarkers())
         {
             yield return ("Grondo2MinimapIcons", m.Item1, m.Item2);

@@ -78,7 +78,9 @@ internal sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (t.LossyScale != b.SyncedScale)
+            // The world scale is read back from the turned pose, so a body that only turned sees it wobble in the
+            // last digits; only a real change of size rebuilds its shapes.
+            if (Vector3.DistanceSquared(t.LossyScale, b.SyncedScale) > 1e-8f)
             {
                 Rebuild(b);
                 continue;

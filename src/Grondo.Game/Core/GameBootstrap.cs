@@ -49,6 +49,7 @@ public static class GameBootstrap
         VoLocalization.Reset();
         Missions.MissionManager.ResetRunState();
         Vehicles.VehicleManager.ResetRunState();
+        Vehicles.StreetGraph.ResetRunState();
     }
 
     private static void BuildTestScene() => Demos.TestScene.Build();

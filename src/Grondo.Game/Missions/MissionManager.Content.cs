@@ -1,3 +1,4 @@
+using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Combat;
 using Grondo.Game.Core;
@@ -52,6 +53,8 @@ public static partial class MissionManager
         {
             VehicleManager.AddVehiclesFromChildren(traffic, VehicleManager.CONTROLLER.Empty);
         }
+        Log.Info("[MissionManager] SetupAmbientTraffic()");
+        AmbientTraffic.Populate(Scripts.grondo.IsAlive() ? Scripts.grondo!.Transform.Position : Vector3.Zero, AmbientTraffic.CarCount);
     }
 
     private static void BuildMainContent()

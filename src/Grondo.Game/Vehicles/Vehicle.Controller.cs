@@ -17,14 +17,20 @@ public partial class Vehicle
         {
             return;
         }
-        RemoveController();
         var className = ControllerClassName(name);
         var found = name != "Empty" && VehicleKinds.HasController(className);
-        var added = VehicleKinds.AddController(SceneObject, found ? className : VehicleKinds.EmptyController);
+        UseController(found ? className : VehicleKinds.EmptyController, found ? name : "Empty");
+    }
+
+    /// <summary>Puts the controller class <paramref name="aClassName"/> on the vehicle under the name <paramref name="aType"/>.</summary>
+    public void UseController(string aClassName, string aType)
+    {
+        RemoveController();
+        var added = VehicleKinds.AddController(SceneObject, aClassName);
         added.Enabled = false;
         controller = added;
         added.Initialize();
-        added.type = found ? name : "Empty";
+        added.type = aType;
         allowInput = true;
     }
 

@@ -63,11 +63,23 @@ public partial class Vehicle : Component
         if (!vehicleData.dynamic)
         {
             var below = DestructibleManager.GetParentBelow(SceneObject);
-            if (below != null)
+            if (below != null && IsEvenlyScaled(below))
             {
                 Transform.SetParent(below);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a vehicle may hang below the part: a slab stretched to a street's size would shear a turned vehicle
+    /// hung below it (its body and its look), so only parts scaled alike on every axis (buildings, roofs) take one.
+    /// </summary>
+    private static bool IsEvenlyScaled(Transform aPart)
+    {
+        var s = aPart.LossyScale;
+        var largest = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        var smallest = MathF.Min(MathF.Abs(s.X), MathF.Min(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        return largest > 0f && smallest / largest > 0.99f;
     }
 
     public virtual void InitializeSpecific()

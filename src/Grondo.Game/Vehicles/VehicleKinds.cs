@@ -40,6 +40,7 @@ public static class VehicleKinds
         ["TurretAIController"] = o => o.AddComponent<TurretAIController>(),
         ["MissileTurretUserController"] = o => o.AddComponent<MissileTurretUserController>(),
         ["MissileTurretAIController"] = o => o.AddComponent<MissileTurretAIController>(),
+        [CarTrafficController.ClassName] = o => o.AddComponent<CarTrafficController>(),
     };
 
     /// <summary>"Car" for every car kind, else the kind itself ("Tank", "Helicopter").</summary>

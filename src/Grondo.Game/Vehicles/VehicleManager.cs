@@ -39,6 +39,9 @@ public static partial class VehicleManager
     /// <summary>The layer named "Vehicles".</summary>
     public static readonly int vehicleLayer = LayerOrDefault("Vehicles", 15);
 
+    /// <summary>The kinds asked for that this build cannot make, each logged once a run.</summary>
+    private static readonly HashSet<string> MissingKinds = [];
+
     /// <summary>The kinds the shared section "Vehicles" holds.</summary>
     public static List<string> availableVehicles = [];
 
@@ -64,6 +67,7 @@ public static partial class VehicleManager
         vehicles = [];
         vehicleHolder = null;
         availableVehicles = [];
+        MissingKinds.Clear();
     }
 
     public static void Destroy()
@@ -148,26 +152,33 @@ public static partial class VehicleManager
         var data = DataOf(aKind);
         if (data == null)
         {
-            Log.Warning("[VehicleManager] No vehicle kind " + aKind + " in the shared data; nothing is built.");
-            return null;
+            return Missing(aKind, "there is no such kind in the shared data");
         }
         var behaviour = VehicleKinds.BehaviourName(aKind, data);
         if (!VehicleKinds.HasBehaviour(behaviour))
         {
-            Log.Warning("[VehicleManager] The vehicle kind " + aKind + " has no behaviour " + behaviour + " in this build; nothing is built.");
-            return null;
+            return Missing(aKind, "this build has no behaviour " + behaviour);
         }
         var copy = Loader.LoadSceneObject("Vehicles/" + data.prefab + "_Prefab");
         if (copy == null)
         {
-            Log.Warning("[VehicleManager] No model Vehicles/" + data.prefab + "_Prefab for the vehicle kind " + aKind + "; nothing is built.");
-            return null;
+            return Missing(aKind, "there is no model Vehicles/" + data.prefab + "_Prefab");
         }
         if (vehicleHolder.IsAlive())
         {
             copy.Transform.SetParent(vehicleHolder!.Transform);
         }
         return Make(copy, aKind, data, aController, aSpawnData, aCreateMapIcon);
+    }
+
+    /// <summary>A kind that cannot be built is skipped with one log line a run (the generator asks on every key press).</summary>
+    private static Vehicle? Missing(string aKind, string aReason)
+    {
+        if (MissingKinds.Add(aKind))
+        {
+            Log.Warning("[VehicleManager] The vehicle kind " + aKind + " is skipped: " + aReason + ".");
+        }
+        return null;
     }
 
     /// <summary>The kind's record filled from the data, or none when the data has no such kind.</summary>

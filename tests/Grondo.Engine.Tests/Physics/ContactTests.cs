@@ -38,6 +38,33 @@ public class ContactTests
     }
 
     [Fact]
+    public void ABodyDrivenIntoAStandingCharacterTouchesIt()
+    {
+        using var scene = new PhysicsScene(1f / 60f);
+        scene.Ground();
+        var figure = new SceneObject("Figure");
+        figure.Transform.Position = new Vector3(0f, 0f, 4f);
+        figure.AddComponent<CharacterController>();
+        // The body's collider sits on a child, as a vehicle's is on its model.
+        var box = new SceneObject("Box");
+        box.Transform.Position = new Vector3(0f, 0.6f, 0f);
+        var model = new SceneObject("Model");
+        model.Transform.SetParent(box.Transform, worldPositionStays: false);
+        model.AddComponent<BoxCollider>();
+        var body = box.AddComponent<Rigidbody>();
+        body.Mass = 100f;
+        body.UseGravity = false;
+        body.Interpolation = RigidbodyInterpolation.Interpolate;
+        var log = box.AddComponent<Recorder>();
+        scene.Steps(1);
+        body.Velocity = new Vector3(0f, 0f, 8f);
+
+        scene.Seconds(1f);
+
+        Assert.Contains("enter Figure", log.Events);
+    }
+
+    [Fact]
     public void FallingBodyEntersOnceWithAnUpwardNormalAndExitsWhenLifted()
     {
         using var scene = new PhysicsScene();

@@ -20,6 +20,14 @@ public sealed class CityOutputTests
     }
 
     [Fact]
+    public void TheCommittedStreetNetworkIsTheGeneratorsOutput()
+    {
+        var (path, text) = CityOutput.Streets();
+        var file = Path.Combine(Content, path + ".json");
+        Assert.True(File.Exists(file) && File.ReadAllText(file) == text, $"{path} is missing or stale: run tools/CityGen again.");
+    }
+
+    [Fact]
     public void TheCommittedMaterialsAreTheGeneratorsOutput()
     {
         foreach (var (path, text) in CityOutput.Materials())

@@ -26,6 +26,15 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
     /// <summary>Holds the key for one frame (it counts as released in the frame after).</summary>
     public void Tap(Key key) => Add(ScriptAction.KeyTap, (int)key);
 
+    /// <summary>Presses the key and keeps it held until <see cref="Up"/>.</summary>
+    public void Down(Key key) => Add(ScriptAction.KeyDown, (int)key);
+
+    public void Up(Key key) => Add(ScriptAction.KeyUp, (int)key);
+
+    public void MouseDown() => Add(ScriptAction.MouseDown, (int)MouseButton.Left);
+
+    public void MouseUp() => Add(ScriptAction.MouseUp, (int)MouseButton.Left);
+
     public void Type(string text) => Add(ScriptAction.Text, 0, text: text);
 
     /// <summary>Moves the pointer to the window pixel and clicks the left button there in the same frame.</summary>

@@ -31,8 +31,10 @@ public sealed class ShopItemEffectsTests : IDisposable
         Assert.Equal(Data.Shared["Weapons"].d["Remington"].d["Ammo"].i, remington.ammo);
         Assert.True(hero.characterData.godMode);
         Assert.True(sign.ActiveSelf);
-        Assert.Single(world.Lines, l => l.StartsWith("[VehicleManager] No vehicle kind can be built yet: Tank (Empty)", StringComparison.Ordinal));
-        Assert.Single(world.Lines, l => l.StartsWith("[VehicleManager] No vehicle kind can be built yet: TrafficTaxi (Empty)", StringComparison.Ordinal));
+        // The car park's cars are built once, each kind this build has; one it lacks is skipped with one line.
+        var built = Game.Vehicles.VehicleManager.vehicles.Select(v => v.Name).ToList();
+        Assert.Single(built, n => n == "TrafficTaxi_Prefab");
+        Assert.True(built.Count(n => n == "Tank_Prefab") + world.Lines.Count(l => l.StartsWith("[VehicleManager] The vehicle kind Tank is skipped", StringComparison.Ordinal)) == 1);
     }
 
     [Fact]

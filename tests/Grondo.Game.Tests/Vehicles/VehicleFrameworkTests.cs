@@ -273,6 +273,29 @@ public sealed class VehicleFrameworkTests : IDisposable
         Assert.True(car.Transform.Position.Y > -1f);
     }
 
+    [Fact]
+    public void TheGeneratorBuildsTheKindsThatExistAndSkipsTheOthersWithOneLineEach()
+    {
+        var built = new List<string>();
+        foreach (var kind in VehicleManager.generatorVehicles.Concat(VehicleManager.generatorVehicles))
+        {
+            if (VehicleManager.AddVehicle(kind, VehicleManager.CONTROLLER.Empty, new SpawnData { position = new Vector3(built.Count * 12f, 0.5f, 40f) }) != null)
+            {
+                built.Add(kind);
+            }
+        }
+        var skipped = VehicleManager.generatorVehicles.Where(k => !VehicleKinds.HasBehaviour(VehicleKinds.BehaviourName(k, VehicleManager.DataOf(k) ?? new VehicleData()))).ToList();
+
+        Assert.Contains("TrafficSportsCar", built);
+        Assert.Contains("TrafficSchoolBus", built);
+        Assert.Contains("TrafficTruckGasTrailer", built);
+        foreach (var kind in skipped)
+        {
+            Assert.Single(world.Lines, l => l.Contains("vehicle kind " + kind + " is skipped", StringComparison.Ordinal));
+        }
+        Assert.Equal(VehicleManager.generatorVehicles.Count * 2, built.Count + skipped.Count * 2);
+    }
+
     public void Dispose() => world.Dispose();
 
     private sealed class PoseProbe : Vehicle

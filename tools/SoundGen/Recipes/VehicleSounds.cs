@@ -22,6 +22,9 @@ internal static class VehicleSounds
         book.Loop("Vehicles/CarDriving", "traffic car driving; the game raises its pitch with the gears (loops)", () => EngineLoop(new Engine(64, four, 7, 0.2, 1801), 0.8));
         book.Loop("Vehicles/TruckStationair", "bus or truck idling, a diesel clatter (sound set \"Truck\"; loops)", () => EngineLoop(new Engine(21, six, 8, 0.35, 1802), 0.75));
         book.Loop("Vehicles/TruckDriving", "bus or truck driving (loops)", () => EngineLoop(new Engine(45, six, 9, 0.3, 1803), 0.8));
+        double[] eight = [1, 0.85, 0.95, 0.8, 0.98, 0.82, 0.9, 0.78];
+        book.Loop("Vehicles/SportsStationair", "sports car idling, a lumpy V8 (sound set \"Sports\"; loops)", () => EngineLoop(new Engine(32, eight, 6, 0.3, 1808), 0.8));
+        book.Loop("Vehicles/SportsDriving", "sports car driving, a bright snarling V8 (loops)", () => EngineLoop(new Engine(80, eight, 10, 0.35, 1809), 0.85));
         book.Loop("Vehicles/Brake", "tyres skidding while a car drifts (loops)", Skid);
         book.Loop("Vehicles/TankDriving", "the tank's diesel and clanking tracks (loops)", () => Tank(new Engine(30, six, 6, 0.4, 1804), 9));
         book.Loop("Vehicles/TankLoop", "the heavy tank's engine and tracks, deeper (loops)", () => Tank(new Engine(24, six, 5, 0.45, 1805), 7));

@@ -31,6 +31,9 @@ internal static class WeaponSounds
         book.OneShot("Weapons/RpgFire", "rocket launcher: a pop and a rushing launch", 0.9, () => Launch(21, 1.3));
         book.OneShot("Weapons/MissileTurretShot", "missile turret and jet missiles: a sharper, shorter launch", 0.9, () => Launch(22, 0.9));
         book.OneShot("Weapons/TankShot", "tank cannon and attack-helicopter rockets: a big boom with a long tail", 0.94, Cannon);
+        book.OneShot("Weapons/ChainGunFire", "attack-helicopter chin gun and jet cannon: a hard, short, buzzing shot", 0.9,
+            () => Shot(new Gun(0.3, 0.9, 4800, 0.022, 110, 0.025, 5, 0.12, 23)));
+        book.OneShot("Weapons/BombDrop", "a bomb leaving the jet: a release clunk and a falling whistle", 0.8, BombDrop);
         book.OneShot("Weapons/GrenadeThrow", "throwing a grenade: a short swish", 0.7, Throw);
         book.Loop("Weapons/Aim", "turret motor while a turret or tank gun turns (loops)", AimMotor);
     }
@@ -77,6 +80,13 @@ internal static class WeaponSounds
         Fx.Drive(s, 4);
         Fx.Echo(s, 0.38, 0.4, 0.25, 3);
         return Fx.Reverb(s, 2.0, 0.5, 0.8, 0.45);
+    }
+
+    private static Signal BombDrop()
+    {
+        var clunk = Synth.Metal(0.25, 240, 0.05, 61, [1, 2.7, 4.1]).Add(Synth.Noise(0.12, 1500, 400, 0.02, 62), 0, 0.5);
+        var whistle = Synth.Tone(1.4, 1900, 650, 0.9, attack: 0.15);
+        return Fx.Reverb(clunk.Add(whistle, 0.1, 0.35), 1.2, 0.3, 0.3);
     }
 
     private static Signal Throw()

@@ -1,0 +1,103 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Grondo.Engine.Core;
+using Grondo.Engine.Input;
+using Grondo.Engine.Physics;
+using Grondo.Engine.Platform;
+using Grondo.Engine.Resources;
+using Grondo.Game.Cameras;
+using Grondo.Game.Characters;
+using Grondo.Game.Combat;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
+using Grondo.Game.Vehicles;
+
+namespace Grondo.Benchmarks;
+
+/// <summary>
+/// Forty cars on the city's street grid near its centre: ten driven by the traffic's lane controller, twenty-nine
+/// parked (frozen), and the one the hero drives in circles with the throttle and steering held. Headless, without
+/// sound, so it measures the cars' rays and springs, the lane controller, the bodies and the hero's car.
+/// </summary>
+[MemoryDiagnoser]
+public class VehicleBenchmark
+{
+    private const int Traffic = 10;
+    private const int Parked = 29;
+    private const int WarmUp = 600;
+    private const int Frames = 1200;
+
+    private HeadlessRun? run;
+
+    [GlobalSetup]
+    public void Setup() => run = Boot();
+
+    [Benchmark]
+    public void Frame() => run!.Host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Input.ClearVirtualInputs();
+        run?.Dispose();
+    }
+
+    private static HeadlessRun Boot()
+    {
+        var r = HeadlessRun.Start(StandardModules.AddTo);
+        GameBootstrap.RegisterKinds();
+        var root = Assets.LocateContentRoot();
+        Data.Initialize(File.ReadAllText(Path.Combine(root, "Globals.txt")), File.ReadAllText(Path.Combine(root, "SharedData.txt")));
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.Transform.LocalScale = new Vector3(1200f, 1f, 1200f);
+        ground.AddComponent<BoxCollider>();
+        CameraManager.Initialize();
+        CameraManager.AddCamera();
+        WeaponManager.Initialize();
+        CharacterManager.Initialize();
+        PoolManager.Initialize();
+        ImpactManager.Initialize();
+        ExplosionManager.Initialize();
+        AreaDamageManager.Initialize();
+        DestructibleManager.Initialize();
+        VehicleManager.Initialize();
+        var spawn = new SceneObject("GrondoSpawn");
+        spawn.Transform.Position = new Vector3(50f, 0.05f, -45f);
+        CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);
+        var hero = Scripts.grondo ?? throw new InvalidOperationException("the hero was not made");
+        hero.characterData.godMode = true;
+        CameraManager.UpdateSettings("Grondo", hero.SceneObject);
+        var driving = AmbientTraffic.Populate(Vector3.Zero, Traffic);
+        for (var i = 0; i < Parked; i++)
+        {
+            var at = new Vector3(-45f + i % 10 * 9f, 0.3f, 30f + i / 10 * 8f);
+            VehicleManager.AddVehicle(AmbientTraffic.Kinds[i % AmbientTraffic.Kinds.Length], VehicleManager.CONTROLLER.Empty, new SpawnData { position = at });
+        }
+        var own = VehicleManager.AddVehicle("TrafficSedan", VehicleManager.CONTROLLER.Empty, new SpawnData { position = new Vector3(50f, 0.3f, -50f) })
+            ?? throw new InvalidOperationException("the hero's car was not made");
+        VehicleManager.SetVehiclesActive(true);
+        own.EnterVehicle(VehicleManager.CONTROLLER.User, hero.SceneObject);
+        Input.SetVirtualAxis("Vertical", 0.5f);
+        Input.SetVirtualAxis("Horizontal", 0.6f);
+        if (driving != Traffic || VehicleManager.vehicles.Count != Traffic + Parked + 1)
+        {
+            throw new InvalidOperationException($"{driving} driving and {VehicleManager.vehicles.Count} cars in all");
+        }
+        r.Step(WarmUp);
+        return r;
+    }
+
+    public static void Report()
+    {
+        using var r = Boot();
+        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
+        var cars = VehicleManager.vehicles.Select(v => v.GetComponent<Car>()!).ToList();
+        var frozen = cars.Count(c => c.frozen);
+        var lane = cars.Count(c => c.controller is CarTrafficController);
+        var blocked = cars.Count(c => c.controller is CarTrafficController { blocked: true });
+        Console.WriteLine($"{cars.Count} cars ({lane} on the lane controller, {blocked} of them stopped for an obstacle, {frozen} parked and frozen, the hero driving one), headless: median {figures.MedianMs:F2} ms, p95 {figures.P95Ms:F2} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
+        Input.ClearVirtualInputs();
+    }
+}
