@@ -23,6 +23,7 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["hud"] = HudBenchmark.Report,
     ["enemies"] = EnemyBenchmark.Report,
     ["vehicles"] = VehicleBenchmark.Report,
+    ["armour"] = ArmourBenchmark.Report,
     ["mission"] = MissionBenchmark.Report,
     ["combat"] = CombatBenchmark.Report,
     ["mission-busy"] = MissionBusyBenchmark.Report,

@@ -4,53 +4,53 @@ using Grondo.Engine.Particles;
 namespace Grondo.Game.Core;
 
 /// <summary>
-/// This file holds the operations on every particle system of a hierarchy. Guns flash through them on every shot, so
-/// they gather the systems into one list kept for the purpose rather than a new one per call.
+/// This file holds the operations on every particle system of a hierarchy. They gather the systems into one list kept
+/// for the purpose (everything runs on the main thread), so that a gun flashing its muzzle every shot makes no garbage.
 /// </summary>
 public static partial class SceneObjectExtensions
 {
-    private static readonly List<ParticleSystem> ParticleBuffer = [];
+    private static readonly List<ParticleSystem> Systems = [];
 
     public static void SetEmissionInChildren(this SceneObject anObject, bool aState)
     {
-        foreach (var p in Systems(anObject))
+        foreach (var p in SystemsOf(anObject))
         {
             p.EmissionEnabled = aState;
         }
-        ParticleBuffer.Clear();
+        Systems.Clear();
     }
 
     public static void EmitInChildren(this SceneObject anObject, int anAmount)
     {
-        foreach (var p in Systems(anObject))
+        foreach (var p in SystemsOf(anObject))
         {
             p.Emit(anAmount);
         }
-        ParticleBuffer.Clear();
+        Systems.Clear();
     }
 
     public static void PlayInChildren(this SceneObject anObject)
     {
-        foreach (var p in Systems(anObject))
+        foreach (var p in SystemsOf(anObject))
         {
             p.Play();
         }
-        ParticleBuffer.Clear();
+        Systems.Clear();
     }
 
     public static void StopInChildren(this SceneObject anObject)
     {
-        foreach (var p in Systems(anObject))
+        foreach (var p in SystemsOf(anObject))
         {
             p.Stop();
         }
-        ParticleBuffer.Clear();
+        Systems.Clear();
     }
 
-    private static List<ParticleSystem> Systems(SceneObject anObject)
+    private static List<ParticleSystem> SystemsOf(SceneObject anObject)
     {
-        ParticleBuffer.Clear();
-        anObject.GetComponentsInChildren(ParticleBuffer, includeInactive: true);
-        return ParticleBuffer;
+        Systems.Clear();
+        anObject.GetComponentsInChildren(Systems, includeInactive: true);
+        return Systems;
     }
 }

@@ -35,6 +35,19 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
 
     public void MouseUp() => Add(ScriptAction.MouseUp, (int)MouseButton.Left);
 
+    /// <summary>Holds the key from the next frame until <see cref="Release"/>.</summary>
+    public void Hold(Key key) => Add(ScriptAction.KeyDown, (int)key);
+
+    public void Release(Key key) => Add(ScriptAction.KeyUp, (int)key);
+
+    /// <summary>Holds the left mouse button (the fire input) from the next frame until <see cref="ReleaseMouse"/>.</summary>
+    public void HoldMouse() => Add(ScriptAction.MouseDown, (int)MouseButton.Left);
+
+    public void ReleaseMouse() => Add(ScriptAction.MouseUp, (int)MouseButton.Left);
+
+    /// <summary>Sets a virtual axis of the input map ("Mouse Y") from the next frame on; 0 hands it back to the devices.</summary>
+    public void Axis(string name, float value) => Add(ScriptAction.Axis, 0, new Vector2(value, 0f), name);
+
     public void Type(string text) => Add(ScriptAction.Text, 0, text: text);
 
     /// <summary>Moves the pointer to the window pixel and clicks the left button there in the same frame.</summary>
