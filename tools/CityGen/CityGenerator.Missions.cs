@@ -22,7 +22,8 @@ internal sealed partial class CityGenerator
             ("TrafficTaxi", parkingBays[3], 180f),
             ("Helicopter", plaza + new Vector3(-22f, 0, 22f), 135f),
             ("Apache", plaza + new Vector3(22f, 0, 22f), 225f),
-            ("Turret", course + new Vector3(0, Buildings.HeightOf(4), 14f), 0f),
+            // In the lookout roof's far corner, clear of the walk from the lift onto the roof.
+            ("Turret", course + new Vector3(3.5f, Buildings.HeightOf(4), 17.5f), 0f),
             ("MissileTurret", course + new Vector3(27f, Buildings.HeightOf(2), 28f), 0f),
         ];
     }

@@ -58,13 +58,13 @@ internal sealed partial class CityGenerator
     private static Node Part(string name, string primitive, string material, Vector3 position, Vector3 scale) =>
         new Node(name) { Position = position, Scale = scale }.With(Comp.Shape(primitive, material, isStatic: false));
 
-    /// <summary>A "P": its stem and the loop's three bars (seen from the front, −x is the viewer's right).</summary>
+    /// <summary>A "P": its stem and the loop's three bars (seen from the front, from −z, −x is the viewer's left).</summary>
     private static IEnumerable<(Vector3, Vector3)> ParkingLetter() =>
     [
-        (new Vector3(0.35f, 0, 0), new Vector3(0.22f, 1.3f, 0)),
-        (new Vector3(0.05f, 0.54f, 0), new Vector3(0.6f, 0.22f, 0)),
-        (new Vector3(0.05f, 0.04f, 0), new Vector3(0.6f, 0.22f, 0)),
-        (new Vector3(-0.3f, 0.29f, 0), new Vector3(0.22f, 0.5f, 0)),
+        (new Vector3(-0.35f, 0, 0), new Vector3(0.22f, 1.3f, 0)),
+        (new Vector3(-0.05f, 0.54f, 0), new Vector3(0.6f, 0.22f, 0)),
+        (new Vector3(-0.05f, 0.04f, 0), new Vector3(0.6f, 0.22f, 0)),
+        (new Vector3(0.3f, 0.29f, 0), new Vector3(0.22f, 0.5f, 0)),
     ];
 
     /// <summary>A shirt: body, two sleeves and a dark collar notch left as the board's colour.</summary>

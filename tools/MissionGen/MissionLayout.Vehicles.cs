@@ -11,6 +11,9 @@ namespace Grondo.MissionGen;
 /// </summary>
 internal sealed partial class MissionLayout
 {
+    /// <summary>The kinds placed: those the game drives today, unless a check asks for others.</summary>
+    public ISet<string> Kinds { get; init; } = VehicleKinds.Drivable;
+
     /// <summary>Models stand on y = 0 (the road); set down a little above it, they settle on their springs.</summary>
     private const float VehicleLift = 0.05f;
 
@@ -56,9 +59,10 @@ internal sealed partial class MissionLayout
 
     private void AddOnStreet(JsonObject aGroup, string aKind, Vector3 aSpot)
     {
-        // Street points lie on the right-hand lane of a street running north (+z) or east (+x); vehicles face that way.
-        var alongX = MathF.Abs(Fraction(aSpot.Z)) < CityPlan.RoadHalfWidth;
-        AddVehicle(aGroup, aKind, aSpot with { Y = 0f }, alongX ? 90f : 0f);
+        // Street points lie on the right-hand lane of a street running north (+z, 3.5 m east of its centre line) or
+        // east (+x, 3.5 m south of it); vehicles face that way, also where the lane crosses a junction.
+        var north = MathF.Abs(Fraction(aSpot.X) - 3.5f) < 0.01f;
+        AddVehicle(aGroup, aKind, aSpot with { Y = 0f }, north ? 0f : 90f);
     }
 
     private void AddVehicle(JsonObject aGroup, string aKind, Vector3 aFoot, float aYaw)

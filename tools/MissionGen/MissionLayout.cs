@@ -28,9 +28,9 @@ internal sealed partial class MissionLayout(MissionDesign aMission, Vector3 aSpa
         AddSquads(group);
         AddBarrels(misc);
         AddPickUps(group);
-        AddVehicles(units, MissionVehicles.Units(aMission), 45f, 140f);
-        AddParkedCars(traffic, MissionVehicles.ParkedTraffic(aMission));
-        AddVehicles(traffic, MissionVehicles.GoalTraffic(aMission), 20f, 120f);
+        AddVehicles(units, MissionVehicles.Units(aMission, Kinds), 45f, 140f);
+        AddParkedCars(traffic, MissionVehicles.ParkedTraffic(aMission, Kinds));
+        AddVehicles(traffic, MissionVehicles.GoalTraffic(aMission, Kinds), 20f, 120f);
         group.Add(Obj.Spawner("HiddenPackage", "HiddenPackage", HidingPlace()));
         return group;
     }

@@ -6,7 +6,9 @@ namespace Grondo.VehicleGen;
 
 /// <summary>
 /// The transport helicopter (blue and white, a roomy cabin, twin guns under the nose), the attack helicopter (dark
-/// olive, slim, tandem canopy, chin gun, four rocket pods on stub wings) and the jet fighter (grey, swept wings, twin
+/// olive, slim, tandem canopy, chin gun, four rocket pods on stub wings), the heavy gunship "Hind" (sand and green
+/// camouflage, a long body with two bubble canopies, stub wings with pods; the helicopter's parts under its own
+/// name) and the jet fighter (grey, swept wings, twin
 /// fins, four missile points under the wings). Rotors are children that the game spins: the main rotor about its
 /// own vertical axis, the tail rotor about its own x axis. The jet's nozzles sit where the game hangs its exhaust
 /// effects (0.5 either side, 1 up, 6 back).
@@ -17,6 +19,7 @@ internal static class AircraftModels
     {
         yield return Helicopter();
         yield return Apache();
+        yield return Hind();
         yield return F22();
     }
 
@@ -116,6 +119,46 @@ internal static class AircraftModels
             pods.Add(Empty("ApacheMuzzleFlash" + i, V(x, 0, 0.8f)));
         }
         return heli.Part(gun).Part(pods).Build();
+    }
+
+    private static Node Hind()
+    {
+        const string sand = "#a08a5a";
+        const string green = "#5a6b3c";
+        var heli = new CarBuilder("Hind", sand)
+            .Body(0.7f, 2.4f, 1.1f, -2.4f, 2.2f, noseInset: 0.5f, tailInset: 0.3f, sideInset: 0.15f)
+            .Body(1.4f, 2.1f, 0.32f, -8.0f, -2.4f, sideInset: 0.08f)
+            .Cabin(1.0f, 1.75f, 0.5f, 2.2f, 3.3f, 0.5f, 0f, "#2a3a3a", sand, sideInset: 0.08f)
+            .Cabin(1.6f, 2.45f, 0.55f, 1.2f, 2.3f, 0.4f, 0.2f, "#2a3a3a", sand, sideInset: 0.08f)
+            .Part(Box("HindCamoL", green, V(-1.11f, 1.8f, -0.6f), V(0.02f, 0.7f, 2.2f)))
+            .Part(Box("HindCamoR", green, V(1.11f, 1.8f, -0.6f), V(0.02f, 0.7f, 2.2f)))
+            .Part(Box("HindCamoTop", green, V(0, 2.41f, -1.2f), V(1.6f, 0.02f, 1.6f)))
+            .Part(Box("HindWingL", sand, V(-1.9f, 1.4f, -0.4f), V(1.8f, 0.1f, 1.0f), V(0, 0, -8)))
+            .Part(Box("HindWingR", sand, V(1.9f, 1.4f, -0.4f), V(1.8f, 0.1f, 1.0f), V(0, 0, 8)))
+            .Part(Bar("HindPodL", "#3a3a30", V(-2.3f, 1.15f, -0.3f), 0.4f, 1.3f, 'z'))
+            .Part(Bar("HindPodR", "#3a3a30", V(2.3f, 1.15f, -0.3f), 0.4f, 1.3f, 'z'))
+            .Part(Box("HindIntakeL", "#6e5f3e", V(-0.7f, 2.6f, 0.3f), V(0.5f, 0.5f, 1.8f)))
+            .Part(Box("HindIntakeR", "#6e5f3e", V(0.7f, 2.6f, 0.3f), V(0.5f, 0.5f, 1.8f)))
+            .Part(Box("HindFin", sand, V(0, 2.6f, -7.8f), V(0.14f, 1.4f, 1.0f), V(-15, 0, 0)))
+            .Part(Box("HindStabiliser", sand, V(0, 1.7f, -7.2f), V(2.0f, 0.06f, 0.6f)))
+            .Part(Box("HindMast", "#2a2c30", V(0, 2.95f, -0.4f), V(0.35f, 0.4f, 0.35f)))
+            .Part(MainRotor("HindMainRotor", V(0, 3.2f, -0.4f), 6.0f, "#2a2c30"))
+            .Part(TailRotor("HindTailRotor", V(0.25f, 2.9f, -8.1f), 1.1f, "#2a2c30"))
+            .Part(Bar("HindWheelL", "#1b1c1f", V(-1.1f, 0.28f, -0.6f), 0.56f, 0.2f, 'x'))
+            .Part(Bar("HindWheelR", "#1b1c1f", V(1.1f, 0.28f, -0.6f), 0.56f, 0.2f, 'x'))
+            .Part(Bar("HindWheelNose", "#1b1c1f", V(0, 0.24f, 2.2f), 0.48f, 0.16f, 'x'))
+            .Part(Box("HindGearL", "#2a2c30", V(-1.0f, 0.6f, -0.6f), V(0.1f, 0.6f, 0.1f)))
+            .Part(Box("HindGearR", "#2a2c30", V(1.0f, 0.6f, -0.6f), V(0.1f, 0.6f, 0.1f)))
+            .Smoke(V(0, 2.7f, -0.6f))
+            .Top(2.9f);
+        var guns = Empty("HindGuns", V(0, 0.75f, 3.0f));
+        guns.Add(Ball("HindGunTurret", "#2a2c22", V(0, 0, 0), V(0.45f, 0.4f, 0.45f)));
+        foreach (var (i, x) in new[] { (1, -0.12f), (2, 0.12f) })
+        {
+            guns.Add(Bar("HindGun" + i, "#111111", V(x, 0, 0.5f), 0.09f, 0.9f, 'z'));
+            guns.Add(Empty("HindMuzzleFlash" + i, V(x, 0, 0.95f)));
+        }
+        return heli.Part(guns).Build();
     }
 
     private static Node F22()

@@ -1,5 +1,3 @@
-using Grondo.CityGen;
-
 namespace Grondo.VehicleGen;
 
 /// <summary>
@@ -18,19 +16,12 @@ internal static class Program
             Console.Error.WriteLine("No content folder (with content.marker) found; pass --content DIR.");
             return 1;
         }
-        var folder = Path.Combine(content, "Prefabs", "Vehicles");
-        Directory.CreateDirectory(folder);
-        foreach (var model in Models.All())
+        foreach (var (path, text) in VehicleOutput.Files())
         {
-            var file = Path.Combine(folder, model.Name + ".json");
-            File.WriteAllText(file, PrefabWriter.Write(model));
-            Console.WriteLine($"{file}: {model.Descendants().Count() + 1} objects");
-        }
-        var materials = Path.Combine(content, "Materials", "Vehicles");
-        Directory.CreateDirectory(materials);
-        foreach (var (name, json) in TrackMaterials.All())
-        {
-            File.WriteAllText(Path.Combine(materials, name + ".json"), json);
+            var file = Path.Combine(content, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, text);
+            Console.WriteLine(file);
         }
         return 0;
     }

@@ -10,7 +10,8 @@ namespace Grondo.Game.Demos;
 /// Every vehicle model that exists, parked nose to tail down one of the city's streets (cars and tanks in the left
 /// lane, heavy road vehicles and aircraft in the right), seen from a tour of views (the column from behind and above,
 /// as the chase camera sees a car, and each model from behind and from its front quarter), so that a screenshot after
-/// a chosen number of frames shows a chosen view. The models stand as scenery: nothing drives them.
+/// a chosen number of frames shows a chosen view; the last two views show the shop's car park and outfitter signs.
+/// The models stand as scenery: nothing drives them.
 /// </summary>
 public static class VehicleDemo
 {
@@ -22,7 +23,7 @@ public static class VehicleDemo
         ["TrafficSedan", "TrafficTaxi", "TrafficPolice", "TrafficHatchback", "TrafficSportsCar", "TrafficVan", "Limousine", "Van", "SwatVan"],
         ["TrafficBus", "TrafficSchoolBus", "TrafficDeliveryTruck", "TrafficTruck", "TrafficTruckTrailer", "TrafficTruckGasTrailer", "ArmyTruck", "ArmyTruckCloth"],
         ["Tank", "MammothTank", "Turret", "MissileTurret"],
-        ["Helicopter", "Apache", "F22"],
+        ["Helicopter", "Apache", "Hind", "F22"],
     ];
 
     /// <summary>The street x = 0, from just past the junction at z = −400 northwards.</summary>
@@ -53,6 +54,11 @@ public static class VehicleDemo
                     spots.Add(at);
                 }
             }
+        }
+        // The shop's signs, shown as if both items were bought: the car park with its cars, the outfitter on the plaza.
+        foreach (var sign in new[] { "ParkingSign", "OutfitSign" })
+        {
+            GenericFunctionsScript.FindChild(SceneObject.Find(sign + "s"), sign)?.SetActive(true);
         }
         var camera = MainCamera(Origin + new Vector3(0, 9f, -22f), Origin + new Vector3(0, 0, 10f), 55f);
         camera.FarClip = 900f;

@@ -6,7 +6,7 @@ namespace Grondo.Game.Demos;
 /// <summary>
 /// Moves its camera through the vehicle demo's views, one per <see cref="FramesPerView"/> frames: the column from
 /// behind and above (the chase camera's angle), from the front and from high up, then each vehicle from behind and
-/// from its front quarter.
+/// from its front quarter; then the car park and the plaza's outfitter sign.
 /// </summary>
 public class VehicleTour : Component
 {
@@ -29,6 +29,8 @@ public class VehicleTour : Component
                 views.Add((s + new Vector3(0, 3.4f, -10f), s + new Vector3(0, 1f, 4f)));
                 views.Add((s + new Vector3(5f, 3f, 9f), s + new Vector3(0, 1f, 0)));
             }
+            views.Add((new Vector3(-160f, 7f, 96f), new Vector3(-154f, 2f, 125f)));
+            views.Add((new Vector3(40f, 3f, -5f), new Vector3(36f, 3f, 20f)));
         }
         var (eye, target) = views[Time.FrameCount / FramesPerView % views.Count];
         Transform.Position = eye;

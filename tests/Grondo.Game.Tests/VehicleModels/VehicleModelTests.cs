@@ -126,6 +126,7 @@ public sealed class VehicleModelTests : IDisposable
                 "Apache/ApacheMissilePods/ApacheMuzzleFlash4",
             ]
         },
+        { "Hind", ["Hind/HindGuns", "Hind/HindMainRotor", "Hind/HindTailRotor", "Hind/HindGuns/HindMuzzleFlash1", "Hind/HindGuns/HindMuzzleFlash2"] },
         { "F22", ["F22/F22Missiles", "F22/F22Missiles/F22MuzzleFlash1", "F22/F22Missiles/F22MuzzleFlash2", "F22/F22Missiles/F22MuzzleFlash3", "F22/F22Missiles/F22MuzzleFlash4"] },
     };
 
@@ -152,5 +153,28 @@ public sealed class VehicleModelTests : IDisposable
         var bounds = turret.GetComponent<MeshRenderer>()!.Bounds;
         Assert.InRange(bounds.Size.Y, 0.5f, 1.2f);
         Assert.InRange(bounds.Min.Y - turret.Transform.Position.Y, -0.01f, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("Vehicles/TankTrack_Material")]
+    [InlineData("Vehicles/MammothTankTrack_Material")]
+    public void TheTrackMaterialsAreStripedSoThatScrollingShows(string aPath)
+    {
+        var material = Loader.LoadMaterial(aPath);
+        Assert.True(material != null, "no material " + aPath);
+        Assert.Equal(MaterialPattern.Stripes, material!.Pattern);
+        Assert.NotEqual(material.Color, material.PatternColor);
+    }
+
+    [Fact]
+    public void TheCommittedModelsAreTheGeneratorsOutput()
+    {
+        var files = Grondo.VehicleGen.VehicleOutput.Files().ToList();
+        Assert.Equal(files, Grondo.VehicleGen.VehicleOutput.Files());
+        foreach (var (path, text) in files)
+        {
+            var file = Path.Combine(DataTestSupport.ContentRoot, path);
+            Assert.True(File.Exists(file) && File.ReadAllText(file) == text, path + " is missing or stale: run tools/VehicleGen again and commit its output.");
+        }
     }
 }
