@@ -27,10 +27,12 @@ public sealed class AircraftMissionTests : IDisposable
     public void AUnitMissionWithAHelicopterIsWonShootingItDownWithTheRoadUnits()
     {
         var spawn = new System.Numerics.Vector3(409.5f, 0f, -342f);
-        // The mission's units around the start; the helicopter first, then the nearest.
+        // The mission's units around the start: the helicopter first, then the others by how long they take to bring
+        // down (their health and the walk there); a pistol against the tank would take the whole afternoon.
         using var game = Play(
             23,
-            v => MissionManager.UnitTargets.Contains(v.GetComponent<Vehicle>()!.vehicleData.prefab) && System.Numerics.Vector3.Distance(v.Transform.Position with { Y = 0f }, spawn) < 250f,
+            v => MissionManager.UnitTargets.Contains(v.GetComponent<Vehicle>()!.vehicleData.prefab) && v.GetComponent<Vehicle>()!.vehicleData.type != VehicleManager.TYPES.Tank
+                && System.Numerics.Vector3.Distance(v.Transform.Position with { Y = 0f }, spawn) < 250f,
             maxFrames: 60 * 420,
             aircraftFirst: true);
 
@@ -57,7 +59,7 @@ public sealed class AircraftMissionTests : IDisposable
                 var hero = Scripts.grondo!.Transform.Position;
                 var target = VehicleManager.vehicles.Where(v => v.IsAlive() && isTarget(v))
                     .OrderBy(v => aircraftFirst && v.GetComponent<Helicopter>() == null && v.GetComponent<Apache>() == null)
-                    .ThenBy(v => System.Numerics.Vector3.Distance(v.Transform.Position, hero)).FirstOrDefault();
+                    .ThenBy(v => v.GetComponent<Vehicle>()!.vehicleData.health + System.Numerics.Vector3.Distance(v.Transform.Position, hero)).FirstOrDefault();
                 if (target != null)
                 {
                     hunter.Step(target);
