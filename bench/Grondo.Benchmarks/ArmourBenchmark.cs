@@ -1,8 +1,8 @@
+using Grondo.Engine.Hosting;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;

@@ -28,6 +28,7 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["mission"] = MissionBenchmark.Report,
     ["combat"] = CombatBenchmark.Report,
     ["mission-busy"] = MissionBusyBenchmark.Report,
+    ["aircraft"] = AircraftBenchmark.Report,
     ["destructibles"] = () =>
     {
         DestructiblesBenchmark.CityReport();

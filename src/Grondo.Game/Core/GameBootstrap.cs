@@ -25,6 +25,7 @@ public static class GameBootstrap
         SceneManager.Register(Demos.RenderDemo.SceneName, Demos.RenderDemo.Build);
         SceneManager.Register(Demos.CityDemo.SceneName, Demos.CityDemo.Build);
         SceneManager.Register(Demos.VehicleDemo.SceneName, Demos.VehicleDemo.Build);
+        Demos.AircraftDemo.Register();
         SceneManager.Register(Demos.DestructiblesDemo.SceneName, Demos.DestructiblesDemo.Build);
         SceneManager.Register(Demos.HudDemo.SceneName, Demos.HudDemo.Build);
         SceneManager.Register(Demos.EnemyDemo.SceneName, Demos.EnemyDemo.Build);

@@ -13,6 +13,9 @@ public static class VehicleKinds
     private static readonly Dictionary<string, Func<SceneObject, Vehicle>> Behaviours = new(StringComparer.Ordinal)
     {
         ["Car"] = o => o.AddComponent<Car>(),
+        ["Helicopter"] = o => o.AddComponent<Helicopter>(),
+        ["Apache"] = o => o.AddComponent<Apache>(),
+        ["F22"] = o => o.AddComponent<F22>(),
         ["Tank"] = o => o.AddComponent<Tank>(),
         ["MammothTank"] = o => o.AddComponent<MammothTank>(),
         ["Turret"] = o => o.AddComponent<Turret>(),
@@ -23,7 +26,12 @@ public static class VehicleKinds
     {
         [EmptyController] = o => o.AddComponent<EmptyVehicleController>(),
         ["CarUserController"] = o => o.AddComponent<CarUserController>(),
-        [CarTrafficController.ClassName] = o => o.AddComponent<CarTrafficController>(),
+        ["HelicopterUserController"] = o => o.AddComponent<HelicopterUserController>(),
+        ["HelicopterAIController"] = o => o.AddComponent<HelicopterAIController>(),
+        ["ApacheUserController"] = o => o.AddComponent<ApacheUserController>(),
+        ["ApacheAIController"] = o => o.AddComponent<ApacheAIController>(),
+        ["F22UserController"] = o => o.AddComponent<F22UserController>(),
+        ["F22AIController"] = o => o.AddComponent<F22AIController>(),
         ["TankUserController"] = o => o.AddComponent<TankUserController>(),
         ["TankAIController"] = o => o.AddComponent<TankAIController>(),
         ["MammothTankUserController"] = o => o.AddComponent<MammothTankUserController>(),
@@ -32,6 +40,7 @@ public static class VehicleKinds
         ["TurretAIController"] = o => o.AddComponent<TurretAIController>(),
         ["MissileTurretUserController"] = o => o.AddComponent<MissileTurretUserController>(),
         ["MissileTurretAIController"] = o => o.AddComponent<MissileTurretAIController>(),
+        [CarTrafficController.ClassName] = o => o.AddComponent<CarTrafficController>(),
     };
 
     /// <summary>"Car" for every car kind, else the kind itself ("Tank", "Helicopter").</summary>

@@ -41,6 +41,11 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
 
     public void MouseUp() => Add(ScriptAction.MouseUp, (int)MouseButton.Left);
 
+    /// <summary>Holds the left mouse button (the fire input) from the next frame until <see cref="ReleaseMouse"/>.</summary>
+    public void HoldMouse() => Add(ScriptAction.MouseDown, (int)MouseButton.Left);
+
+    public void ReleaseMouse() => Add(ScriptAction.MouseUp, (int)MouseButton.Left);
+
     /// <summary>Sets a virtual axis of the input map ("Mouse Y") from the next frame on; 0 hands it back to the devices.</summary>
     public void Axis(string name, float value) => Add(ScriptAction.Axis, 0, new Vector2(value, 0f), name);
 

@@ -22,7 +22,7 @@ internal sealed class ArmourWorld : IDisposable
 
     public VehicleWorld Vehicles { get; }
 
-    public Engine.Platform.HeadlessRun Run => Vehicles.Run;
+    public Engine.Hosting.HeadlessRun Run => Vehicles.Run;
 
     public Game.Characters.Grondo Hero(Vector3 at) => Vehicles.World.Hero(at);
 

@@ -17,7 +17,7 @@ public static partial class ProjectileManager
     public static SceneObject? projectileHolder;
 
     /// <summary>Pools made at mission start: template name (under "Prefabs/Projectiles/") and size.</summary>
-    public static readonly (string Prefab, int Amount)[] ProjectilePools = [("DefaultBullet", 100), ("Grenade", 15), ("RpgRocket", 20)];
+    public static readonly (string Prefab, int Amount)[] ProjectilePools = [("DefaultBullet", 100), ("Grenade", 15), ("RpgRocket", 20), ("ApacheRocket", 24), ("Bomb", 16)];
 
     /// <summary>Pools of the flying projectiles' trails (under "Prefabs/Effects/"), so a rocket's smoke costs no new object.</summary>
     public static readonly (string Prefab, int Amount)[] TrailPools = [("RocketTrail", 24), ("MissileTrail", 24), ("MammothTankGrenadeTrail", 8)];
@@ -38,6 +38,9 @@ public static partial class ProjectileManager
         }
         WarmPool("DefaultBullet", "DefaultBullet");
         WarmPool("RpgRocket", "RpgRocket");
+        WarmPool("ApacheRocket", "ApacheRocket");
+        WarmPool("Bomb", "Bomb");
+        KeepBodies("Bomb");
         foreach (var (prefab, amount) in TrailPools)
         {
             PoolManager.CreatePool("Effects/", prefab, amount);
@@ -73,6 +76,16 @@ public static partial class ProjectileManager
         }
     }
 
+    /// <summary>A pool whose copies fly on a body of their own (the bombs) keeps that body and box between flights.</summary>
+    private static void KeepBodies(string aPool)
+    {
+        if (PoolManager.availablePools.TryGetValue(aPool, out var pool))
+        {
+            pool.ignoreComponents.Add(nameof(Engine.Physics.Rigidbody));
+            pool.ignoreComponents.Add(nameof(Engine.Physics.BoxCollider));
+        }
+    }
+
     /// <summary>Gives every waiting copy of a pool the behaviour of <paramref name="aKind"/> now, not at its first launch.</summary>
     public static void WarmPool(string aPool, string aKind)
     {
@@ -87,5 +100,5 @@ public static partial class ProjectileManager
     }
 
     private static readonly string[] BehaviourNames =
-        [nameof(DefaultBullet), nameof(Rocket), nameof(Missile), nameof(F22Missile), nameof(ApacheRocket)];
+        [nameof(DefaultBullet), nameof(Rocket), nameof(Missile), nameof(F22Missile), nameof(ApacheRocket), nameof(Bomb)];
 }

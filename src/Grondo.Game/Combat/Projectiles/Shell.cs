@@ -6,7 +6,8 @@ namespace Grondo.Game.Combat;
 
 /// <summary>
 /// The heavy tank's lobbed grenade: a body under gravity thrown at 45° so that it comes down on its target (a little
-/// scattered), bursting on the first thing its ray meets. It is not pooled.
+/// scattered), bursting on the first thing its ray meets. A pooled shell (the jet's bombs) keeps its box and body
+/// between flights, and each flight starts them at rest.
 /// </summary>
 public class Shell : Projectile
 {
@@ -24,8 +25,10 @@ public class Shell : Projectile
     public override void InitializeSpecific()
     {
         Transform.Position += projectileData.direction;
-        SceneObject.AddComponent<BoxCollider>();
-        body = SceneObject.AddComponent<Rigidbody>();
+        _ = SceneObject.GetComponent<BoxCollider>() ?? SceneObject.AddComponent<BoxCollider>();
+        body = SceneObject.GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
         body.FreezeRotation = true;
         AttachTrail(TrailName);
         trailActive = false;
@@ -95,11 +98,5 @@ public class Shell : Projectile
         {
             End();
         }
-    }
-
-    protected override void Destroy()
-    {
-        Release();
-        ProjectileManager.RemoveProjectile(SceneObject);
     }
 }
