@@ -20,6 +20,18 @@ internal static class DataCheck
     {
         using var run = HeadlessRun.Start(contentRoot: contentRoot);
         GameBootstrap.RegisterKinds();
+        var problems = Problems(contentRoot);
+        foreach (var p in problems)
+        {
+            Console.Error.WriteLine(p);
+        }
+        Console.WriteLine(problems.Count == 0 ? "Data check: no problems found." : $"Data check: {problems.Count} problem(s).");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Every problem of the content; the engine must be booted on it and the game's kinds registered.</summary>
+    public static List<string> Problems(string contentRoot)
+    {
         var problems = new List<string>();
         problems.AddRange(DataLint.Check(contentRoot));
         problems.AddRange(AnimationModule.CheckContent());
@@ -35,12 +47,7 @@ internal static class DataCheck
         {
             Try(problems, path, () => PrefabReader.ReadScene(Assets.FindFile(path, [".json"])!));
         }
-        foreach (var p in problems)
-        {
-            Console.Error.WriteLine(p);
-        }
-        Console.WriteLine(problems.Count == 0 ? "Data check: no problems found." : $"Data check: {problems.Count} problem(s).");
-        return problems.Count == 0 ? 0 : 1;
+        return problems;
     }
 
     private static void CheckInputMap(string contentRoot, List<string> problems)
@@ -61,6 +68,11 @@ internal static class DataCheck
         catch (Exception e) when (e is ContentException or DataException or System.Text.Json.JsonException)
         {
             problems.Add(e.Message);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or KeyNotFoundException or FormatException or OverflowException or IOException or UnauthorizedAccessException)
+        {
+            // A reader that meets a shape it does not expect throws its own error: still a problem of this file.
+            problems.Add($"{what}: {e.Message}");
         }
     }
 }

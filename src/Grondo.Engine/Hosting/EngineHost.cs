@@ -138,7 +138,7 @@ public sealed class EngineHost : IDisposable, IApplicationHost
 
     bool IApplicationHost.CaptureScreenshot(string path)
     {
-        var full = Path.IsPathRooted(path) ? path : Path.Combine(Options.Paths.ScreenshotDirectory, path);
+        var full = Options.Paths.ScreenshotFile(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         return SaveScreenshot(full);
     }
