@@ -130,7 +130,7 @@ public static class PrefabReader
                     break;
                 case "scale":
                     obj.Transform.LocalScale = p.Value.ValueKind == JsonValueKind.Number
-                        ? new Vector3(p.Value.GetSingle())
+                        ? new Vector3(ValueReader.ReadFloat(p.Value, file, at))
                         : (Vector3)ValueReader.Read(p.Value, typeof(Vector3), file, at)!;
                     break;
                 case "components":

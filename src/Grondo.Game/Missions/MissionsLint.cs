@@ -1,6 +1,5 @@
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
-using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;
@@ -25,7 +24,7 @@ public static class MissionsLint
         CheckMissions(aGlobals, aShared, anAt, anErrors);
         foreach (var (name, entry) in spawners)
         {
-            var data = Read(anAt("Spawners/" + name), entry, new SpawnerData(), anErrors);
+            var data = LintRecord.Read(anAt("Spawners/" + name), entry, new SpawnerData(), anErrors);
             if (data?.amount < 1)
             {
                 anErrors.Add(anAt("Spawners/" + name) + ": a spawner needs an amount of at least 1");
@@ -68,7 +67,7 @@ public static class MissionsLint
     private static void CheckPickUp(string? aContentRoot, string aName, DicEntry anEntry, Func<string, string> anAt, List<string> anErrors)
     {
         var at = anAt("PickUps/" + aName);
-        var data = Read(at, anEntry, new PickUpData(), anErrors);
+        var data = LintRecord.Read(at, anEntry, new PickUpData(), anErrors);
         if (data == null)
         {
             return;
@@ -91,20 +90,6 @@ public static class MissionsLint
         if (!anEntry.d.ContainsKey("sound"))
         {
             anErrors.Add(at + ": a pickup needs a sound (None for silence)");
-        }
-    }
-
-    private static T? Read<T>(string anAt, DicEntry anEntry, T aRecord, List<string> anErrors)
-        where T : class
-    {
-        try
-        {
-            return anEntry.type == DicEntry.EntryType.DICT ? GenericFunctionsScript.ParseDictionaryToClass(anEntry.d, aRecord) : throw new DataException("an entry must be a dictionary");
-        }
-        catch (DataException e)
-        {
-            anErrors.Add(anAt + ": " + e.Message);
-            return null;
         }
     }
 
