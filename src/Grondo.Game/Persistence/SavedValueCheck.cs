@@ -33,8 +33,11 @@ internal static class SavedValueCheck
                 return Count(aSaved, out aMended);
             case "Quality":
                 return Quality(aSaved, out aMended);
-            case "Mission" or "UnlockedMissions" or "LoopMissionsAt":
+            case "Mission" or "LoopMissionsAt":
                 return InRange(aSaved, aDefault, 1, Math.Max(1, MissionCount()), "is not a mission number");
+            case "UnlockedMissions":
+                // Finishing the last mission unlocks one more than there are, so the select screen shows them all done.
+                return InRange(aSaved, aDefault, 1, MissionCount() + 1, "is not a number of missions");
             case "SFXVolume" or "MusicVolume":
                 return FloatIn(aSaved, aDefault, 0f, 1f, "is not a volume from 0 to 1");
             case "MouseSensitivity":

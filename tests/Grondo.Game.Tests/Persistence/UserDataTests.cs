@@ -161,7 +161,7 @@ public sealed class UserDataTests : IDisposable
     [InlineData("Mission 1", "Mission 0", "Mission", "1")]
     [InlineData("Mission 1", "Mission -7", "Mission", "1")]
     [InlineData("Mission 1", "Mission 99999", "Mission", "1")]
-    [InlineData("UnlockedMissions 1", "UnlockedMissions 31", "UnlockedMissions", "1")]
+    [InlineData("UnlockedMissions 1", "UnlockedMissions 32", "UnlockedMissions", "1")]
     [InlineData("SFXVolume 1.0", "SFXVolume 7.5", "SFXVolume", "1.0")]
     [InlineData("MusicVolume 0.8", "MusicVolume -0.5", "MusicVolume", "0.8")]
     [InlineData("MouseSensitivity 1.0", "MouseSensitivity 0.0", "MouseSensitivity", "1.0")]
@@ -182,6 +182,17 @@ public sealed class UserDataTests : IDisposable
         Assert.Equal(aTaken, TextLoader.ValueToText(Data.Globals[aKey]));
         Assert.Equal(aKey == "Cash" ? int.Parse(aTaken, System.Globalization.CultureInfo.InvariantCulture) : 500, GameData.cash);
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AllMissionsUnlockedAfterTheLastOneIsAGoodSave()
+    {
+        StoreSave(DefaultSave().Replace("UnlockedMissions 1", "UnlockedMissions 31", StringComparison.Ordinal).Replace("Mission 1\r\n", "Mission 30\r\n", StringComparison.Ordinal));
+
+        UserData.Load();
+
+        Assert.Equal((30, 31), (GameData.mission, GameData.unlockedMissions));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Fact]
