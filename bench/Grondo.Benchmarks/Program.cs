@@ -25,6 +25,8 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["mission"] = MissionBenchmark.Report,
     ["combat"] = CombatBenchmark.Report,
     ["mission-busy"] = MissionBusyBenchmark.Report,
+    ["soak"] = () => SoakRun.Report(args),
+    ["fuzz"] = () => FuzzRun.Report(args),
     ["destructibles"] = () =>
     {
         DestructiblesBenchmark.CityReport();
