@@ -69,6 +69,7 @@ public static class FuzzRun
                 if (crashes <= 10)
                 {
                     Console.WriteLine($"CRASH on {target.Name} (input {i}): {e.GetType().Name}: {e.Message.Split('\n')[0]}");
+                    Console.WriteLine(string.Join("\n", (e.StackTrace ?? "").Split('\n').Take(4)));
                 }
             }
             if (clock.Elapsed - started > HangAfter)

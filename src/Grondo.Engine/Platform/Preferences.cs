@@ -16,6 +16,9 @@ public static class Preferences
     /// <summary>A preference file larger than this is not a save the game wrote: it is set aside unread.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
+    /// <summary>A short line for the player when the store meets trouble (a file set aside, a save that failed); the log has the details.</summary>
+    public static event Action<string>? Notice;
+
     /// <summary>Whether the last write of the store failed (the next change tries again).</summary>
     public static bool LastSaveFailed { get; private set; }
 
@@ -35,6 +38,7 @@ public static class Preferences
             Values.Clear();
             var aside = UserFile.SetAside(path, "damaged");
             Core.Log.Warning($"[Preferences] {path} {problem}; " + (aside != null ? $"it is kept as {aside} and " : "") + "the game starts from the default settings.");
+            Notice?.Invoke("The saved settings could not be read; the game starts from the defaults (the old file is kept).");
         }
     }
 
@@ -138,6 +142,10 @@ public static class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (!LastSaveFailed)
+            {
+                Notice?.Invoke("Progress could not be saved (see the log); the game tries again at the next save.");
+            }
             LastSaveFailed = true;
             Core.Log.Warning($"[Preferences] Could not save {file} ({e.Message}); the game goes on and tries again at the next save.");
         }

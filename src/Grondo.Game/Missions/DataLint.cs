@@ -51,10 +51,23 @@ public static class DataLint
         {
             if (!pass.NeedsShared || context.Shared != null)
             {
-                pass.Run(context);
+                RunPass(pass, context);
             }
         }
         return errors;
+    }
+
+    /// <summary>A pass that meets an entry of a kind it did not expect still reports, rather than stopping the check.</summary>
+    private static void RunPass(LintPass aPass, LintContext aContext)
+    {
+        try
+        {
+            aPass.Run(aContext);
+        }
+        catch (DataException e)
+        {
+            aContext.Add(SharedFile + ": " + aPass.Name + ": an entry has the wrong kind (" + e.Message + ")");
+        }
     }
 
     private static LintFile? ParseFile(string aRoot, string aName, List<string> anErrors)

@@ -57,7 +57,7 @@ public static class MissionsLint
             {
                 anErrors.Add(DataLint.SharedFile + ": Missions needs Mission" + n + " (LoopMissionsAt is " + last + ")");
             }
-            else if (!mission.d.TryGetValue("target", out var target) || target.type != DicEntry.EntryType.STRING || target.s == "Default")
+            else if (mission.type != DicEntry.EntryType.DICT || !mission.d.TryGetValue("target", out var target) || target.type != DicEntry.EntryType.STRING || target.s == "Default")
             {
                 anErrors.Add(anAt("Missions/Mission" + n) + ": the mission needs a target (Enemy, Traffic, Unit or one kind's name)");
             }

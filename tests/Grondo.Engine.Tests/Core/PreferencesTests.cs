@@ -94,6 +94,7 @@ public sealed class PreferencesTests : EngineFixture
         var aside = Assert.Single(UserFile.CopiesOf(path));
         Assert.EndsWith(".damaged", aside, StringComparison.Ordinal);
         Assert.Contains(warnings, w => w.Contains(path, StringComparison.Ordinal) && w.Contains(aside, StringComparison.Ordinal));
+        Assert.StartsWith("The saved settings could not be read", Run.Host.Notices.Current, StringComparison.Ordinal);
         if (aText.Length > 0)
         {
             Assert.Equal(aText, File.ReadAllText(aside));
@@ -129,6 +130,7 @@ public sealed class PreferencesTests : EngineFixture
         Directory.CreateDirectory(Path.Combine(path, "inside"));
         Preferences.SetString("Save", "three");
         Assert.True(Preferences.LastSaveFailed);
+        Assert.StartsWith("Progress could not be saved", Run.Host.Notices.Current, StringComparison.Ordinal);
         Directory.Delete(path, recursive: true);
         Preferences.SetString("Save", "four");
         Assert.False(Preferences.LastSaveFailed);
