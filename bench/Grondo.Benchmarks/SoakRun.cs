@@ -10,8 +10,9 @@ namespace Grondo.Benchmarks;
 
 /// <summary>
 /// The soak: one headless game plays mission after mission (each started as from the menu, the hero walking and
-/// firing by script for a few seconds, then quit back to the level as a player would) and prints the resident size
-/// and the live managed heap every 50 missions, so memory kept per mission shows as a steady climb.
+/// firing by script for a few seconds, then quit back to the level as a player would; with "complete", each mission
+/// is won and its results screen shown first) and prints the resident size and the live managed heap every 50
+/// missions, so memory kept per mission shows as a steady climb. <c>soak [N] [complete]</c>.
 /// </summary>
 public static class SoakRun
 {
@@ -20,6 +21,7 @@ public static class SoakRun
     public static void Report(string[] args)
     {
         var missions = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 500;
+        var complete = args.Contains("complete");
         var data = Directory.CreateTempSubdirectory("grondo-soak-").FullName;
         using var run = HeadlessRun.Start(
             host =>
@@ -35,7 +37,7 @@ public static class SoakRun
         Console.WriteLine("missions  resident MB  managed MB  seconds");
         for (var m = 1; m <= missions; m++)
         {
-            PlayOne(run, ((m - 1) % count) + 1, m > 1);
+            PlayOne(run, ((m - 1) % count) + 1, m > 1, complete);
             if (m == 1 || m == 10 || m % 50 == 0)
             {
                 GC.Collect();
@@ -59,7 +61,7 @@ public static class SoakRun
     }
 
     /// <summary>Starts <paramref name="aMission"/> (reloading the level after the first), plays a few seconds, quits.</summary>
-    private static void PlayOne(HeadlessRun aRun, int aMission, bool aReload)
+    private static void PlayOne(HeadlessRun aRun, int aMission, bool aReload, bool aComplete)
     {
         MissionAutoStart.Request(aMission);
         if (aReload)
@@ -71,6 +73,12 @@ public static class SoakRun
             throw new InvalidOperationException($"mission {aMission} did not start within a minute");
         }
         aRun.StepSeconds(SecondsPerMission);
-        MissionManager.AbortMission();
+        if (!aComplete)
+        {
+            MissionManager.AbortMission();
+            return;
+        }
+        MissionManager.CompleteMission();
+        aRun.StepSeconds(SecondsPerMission);
     }
 }
