@@ -34,7 +34,7 @@ public static class SoakRun
         GameBootstrap.Start(null);
         var count = SaveMissionCount();
         var clock = Stopwatch.StartNew();
-        Console.WriteLine("missions  resident MB  managed MB  seconds");
+        Console.WriteLine("missions  resident MB  managed MB  objects  seconds");
         for (var m = 1; m <= missions; m++)
         {
             PlayOne(run, ((m - 1) % count) + 1, m > 1, complete);
@@ -43,10 +43,30 @@ public static class SoakRun
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
                 GC.Collect();
-                Console.WriteLine($"{m,8}  {Environment.WorkingSet / (1024.0 * 1024.0),11:F1}  {GC.GetTotalMemory(true) / (1024.0 * 1024.0),10:F1}  {clock.Elapsed.TotalSeconds,7:F0}");
+                Console.WriteLine($"{m,8}  {Environment.WorkingSet / (1024.0 * 1024.0),11:F1}  {GC.GetTotalMemory(true) / (1024.0 * 1024.0),10:F1}  {LiveObjects(),7}  {clock.Elapsed.TotalSeconds,7:F0}");
             }
         }
         Directory.Delete(data, recursive: true);
+    }
+
+    /// <summary>The scene objects alive in the world: a number that climbs from mission to mission is a leak in the game's own state.</summary>
+    private static int LiveObjects()
+    {
+        static int Count(Transform t)
+        {
+            var n = 1;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                n += Count(t.GetChild(i));
+            }
+            return n;
+        }
+        var total = 0;
+        foreach (var root in World.Current.Roots)
+        {
+            total += Count(root.Transform);
+        }
+        return total;
     }
 
     private static int SaveMissionCount()
