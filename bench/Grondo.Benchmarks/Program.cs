@@ -29,6 +29,8 @@ var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["combat"] = CombatBenchmark.Report,
     ["mission-busy"] = MissionBusyBenchmark.Report,
     ["aircraft"] = AircraftBenchmark.Report,
+    ["soak"] = () => SoakRun.Report(args),
+    ["fuzz"] = () => FuzzRun.Report(args),
     ["destructibles"] = () =>
     {
         DestructiblesBenchmark.CityReport();

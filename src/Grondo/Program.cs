@@ -17,45 +17,77 @@ catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
+    return ExitCode.BadFlag;
 }
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
-    return 0;
+    return ExitCode.Ok;
+}
+if (options.Scene != null && !SceneManager.IsPlainName(options.Scene))
+{
+    Console.Error.WriteLine($"--scene needs the name of a scene (letters, digits, '_' and '-'), not \"{options.Scene}\".");
+    return ExitCode.BadFlag;
 }
 
 string contentRoot;
 try
 {
-    contentRoot = Assets.LocateContentRoot(options.ContentDir);
+    contentRoot = StartUpChecks.ContentRoot(options.ContentDir);
 }
 catch (DirectoryNotFoundException e)
 {
     Console.Error.WriteLine(e.Message);
-    return 3;
+    return ExitCode.NoContent;
 }
 if (options.CheckData)
 {
     return DataCheck.Run(contentRoot);
 }
 
+UserPaths paths;
+try
+{
+    paths = StartUpChecks.DataFolder(options.DataDir);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+{
+    Console.Error.WriteLine($"The data folder \"{options.DataDir ?? UserPaths.Default().DataDirectory}\" cannot be used: {e.Message}");
+    return ExitCode.DataFolderUnusable;
+}
+DataFolderLock? folderLock = null;
+try
+{
+    folderLock = DataFolderLock.TryTake(paths.DataDirectory);
+    if (folderLock == null)
+    {
+        Console.Error.WriteLine($"The data folder {paths.DataDirectory} is in use by another Grondo (it holds {DataFolderLock.FileName}). Close the other game, or start this one with another --data-dir.");
+        return ExitCode.DataFolderInUse;
+    }
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    // A read-only folder still lets the game play from what it holds: saves then fail with a warning each.
+    Console.Error.WriteLine($"WARNING: The data folder {paths.DataDirectory} cannot be locked ({e.Message}); progress may not be saved.");
+}
+using var heldLock = folderLock;
+
 IPlatform platform;
 if (options.Headless)
 {
-    platform = new HeadlessPlatform(options.Width, options.Height);
+    var (width, height) = WindowSize.Fit(options.Width, options.Height);
+    platform = new HeadlessPlatform(width, height);
 }
 else
 {
     if (!PlatformFactory.HasDisplay())
     {
         Console.Error.WriteLine("Grondo needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are unset). Run it in a desktop session, under xvfb-run, or with --headless.");
-        return 4;
+        return ExitCode.NoDisplay;
     }
     platform = PlatformFactory.CreateWindow(options.Width, options.Height, options.Fullscreen, "Grondo");
 }
 
-var paths = options.DataDir != null ? UserPaths.Under(options.DataDir) : UserPaths.Default();
 using var host = new EngineHost(new EngineOptions
 {
     Platform = platform,
@@ -73,10 +105,24 @@ try
     }
     var autopilot = options.Autoplay == null ? null : Grondo.Autopilot.Autoplay.Install(host, options.Autoplay, Console.WriteLine);
     host.Boot();
-    if (options.Quality != null && !Grondo.Engine.Core.QualitySettings.SetQualityLevel(options.Quality))
+    if (options.Quality != null && !QualitySettings.SetQualityLevel(StartUpChecks.QualityName(options.Quality)))
     {
-        Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", Grondo.Engine.Core.QualitySettings.Names)}.");
-        return 2;
+        Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", QualitySettings.Names)}.");
+        return ExitCode.BadFlag;
+    }
+    if (StartUpChecks.DataProblems(contentRoot) is { Count: > 0 } problems)
+    {
+        foreach (var p in problems)
+        {
+            Log.Error(p);
+        }
+        Log.Error($"The game's data is broken ({problems.Count} problem(s) above); run --check-data after mending it.");
+        return ExitCode.DataError;
+    }
+    if (options.Mission > 0 && StartUpChecks.MissionProblem(options.Mission) is { } missionProblem)
+    {
+        Console.Error.WriteLine(missionProblem);
+        return ExitCode.BadFlag;
     }
     GameBootstrap.Start(options.Scene);
     Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
@@ -87,13 +133,18 @@ try
     var code = host.Run();
     return autopilot is { AllWon: false } && code == 0 ? 1 : code;
 }
+catch (UnknownSceneException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return ExitCode.BadFlag;
+}
 catch (ContentException e)
 {
     Log.Error(e.Message);
-    return 5;
+    return ExitCode.ContentError;
 }
 catch (DataException e)
 {
     Log.Error("The game's data is broken: " + e.Message);
-    return 6;
+    return ExitCode.DataError;
 }

@@ -55,6 +55,38 @@ public sealed class AudioModule : EngineModule
 
     public string BackendDescription => backend.Description;
 
+    /// <summary>
+    /// Reads the header of every sound under Audio/ the way the game opens it: a damaged file is found here rather
+    /// than when it first plays. Each problem names the file and the byte.
+    /// </summary>
+    public static List<string> CheckContent()
+    {
+        var errors = new List<string>();
+        foreach (var extension in AudioClipLoader.Extensions)
+        {
+            foreach (var path in Assets.List("Audio", extension))
+            {
+                var file = Path.Combine(Assets.ContentRoot, path + extension);
+                try
+                {
+                    if (AudioClipLoader.Load(file, path).Format.SampleFrames == 0)
+                    {
+                        errors.Add($"{file}: the sound holds no samples");
+                    }
+                }
+                catch (ContentException e)
+                {
+                    errors.Add(e.Message);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+                {
+                    errors.Add($"{file}: cannot be read ({e.Message})");
+                }
+            }
+        }
+        return errors;
+    }
+
     public override void Boot()
     {
         Active = this;

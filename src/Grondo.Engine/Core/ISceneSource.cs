@@ -5,6 +5,9 @@ internal interface ISceneSource
 {
     bool Has(string name);
 
+    /// <summary>The names of the scenes it holds.</summary>
+    IEnumerable<string> Names { get; }
+
     /// <summary>The scene's root objects as templates, in file order.</summary>
     IReadOnlyList<SceneObject> Read(string name);
 }

@@ -33,7 +33,7 @@ public static class Log
                 {
                     (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
                 }
-                file?.WriteLine(line);
+                WriteToFile(line);
             }
             for (var i = 0; i < Listeners.Count; i++)
             {
@@ -58,20 +58,49 @@ public static class Log
         }
     }
 
-    /// <summary>Opens a new log file in <paramref name="folder"/>, keeping the newest <paramref name="keep"/> runs.</summary>
+    /// <summary>
+    /// Opens a new log file in <paramref name="folder"/>, keeping the newest <paramref name="keep"/> runs. A folder that
+    /// cannot take a log (read-only, full) leaves the log on the console only, with a warning: the game goes on.
+    /// </summary>
     public static void OpenFile(string folder, int keep = 5)
     {
         lock (Gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(folder);
-            var old = Directory.GetFiles(folder, "grondo-*.log").Order(StringComparer.Ordinal).ToList();
-            for (var i = 0; i <= old.Count - keep; i++)
+            file = null;
+            try
             {
-                File.Delete(old[i]);
+                Directory.CreateDirectory(folder);
+                var old = Directory.GetFiles(folder, "grondo-*.log").Order(StringComparer.Ordinal).ToList();
+                for (var i = 0; i <= old.Count - keep; i++)
+                {
+                    File.Delete(old[i]);
+                }
+                var path = Path.Combine(folder, $"grondo-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.log");
+                file = new StreamWriter(path, append: false) { AutoFlush = true };
             }
-            var path = Path.Combine(folder, $"grondo-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.log");
-            file = new StreamWriter(path, append: false) { AutoFlush = true };
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(Format(LogLevel.Warning, $"[Log] No log file in {folder} ({e.Message}); logging to the console only."));
+            }
+        }
+    }
+
+    private static void WriteToFile(string line)
+    {
+        if (file == null)
+        {
+            return;
+        }
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            // A full disk: stop writing the file rather than fail every line, and say so once.
+            file = null;
+            Console.Error.WriteLine(Format(LogLevel.Warning, $"[Log] The log file could not be written ({e.Message}); logging to the console only."));
         }
     }
 

@@ -33,7 +33,14 @@ public static class SceneManager
     /// <summary>Registers a scene made by code; it wins over a data file of the same name.</summary>
     public static void Register(string name, Action build) => Builders[name] = build;
 
-    public static bool Exists(string name) => Builders.ContainsKey(name) || files?.Has(name) == true;
+    public static bool Exists(string name) => Builders.ContainsKey(name) || (IsPlainName(name) && files?.Has(name) == true);
+
+    /// <summary>The scenes made by code and read from files, in name order (for messages that list them).</summary>
+    public static IReadOnlyList<string> Names => [.. Builders.Keys.Concat(files?.Names ?? []).Distinct().Order(StringComparer.Ordinal)];
+
+    /// <summary>A scene name is a name, never a path: letters, digits, '_' and '-'.</summary>
+    public static bool IsPlainName(string name) =>
+        name.Length is > 0 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 
     /// <summary>Whether the scene can be loaded now. Scenes are not streamed on desktop, so a known scene always can.</summary>
     public static bool CanStreamedLevelBeLoaded(string name) => Exists(name);
@@ -53,8 +60,13 @@ public static class SceneManager
     }
 
     /// <summary>Loads a scene now; for tests and the first scene of a run.</summary>
+    /// <exception cref="UnknownSceneException">No scene of that name exists.</exception>
     public static void LoadSceneNow(string name)
     {
+        if (!Exists(name))
+        {
+            throw new UnknownSceneException(name, Names);
+        }
         pendingLoad = name;
         PerformPendingLoad();
     }

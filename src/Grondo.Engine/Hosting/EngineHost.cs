@@ -36,6 +36,9 @@ public sealed class EngineHost : IDisposable, IApplicationHost
 
     public IReadOnlyList<EngineModule> Modules => modules;
 
+    /// <summary>The line at the foot of the screen that tells the player of trouble with their files.</summary>
+    public Rendering.NoticeOverlay Notices { get; } = new();
+
     /// <summary>Adds a module; modules take their hooks in the order they were added.</summary>
     public T AddModule<T>(T module)
         where T : EngineModule
@@ -70,6 +73,9 @@ public sealed class EngineHost : IDisposable, IApplicationHost
         Time.Reset();
         SceneManager.Reset(new SceneFiles());
         Rendering.Overlays.Clear();
+        Rendering.Overlays.Add(Notices);
+        Preferences.Notice -= Notices.Show;
+        Preferences.Notice += Notices.Show;
         Assets.Initialize(Options.ContentRoot);
         Preferences.Open(Options.Paths.PreferencesFile);
         if (Options.WriteLogFile)
@@ -138,7 +144,7 @@ public sealed class EngineHost : IDisposable, IApplicationHost
 
     bool IApplicationHost.CaptureScreenshot(string path)
     {
-        var full = Path.IsPathRooted(path) ? path : Path.Combine(Options.Paths.ScreenshotDirectory, path);
+        var full = Options.Paths.ScreenshotFile(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         return SaveScreenshot(full);
     }
@@ -294,6 +300,7 @@ public sealed class EngineHost : IDisposable, IApplicationHost
     public void Dispose()
     {
         Shutdown();
+        Preferences.Notice -= Notices.Show;
         Platform.Dispose();
         if (Current == this)
         {

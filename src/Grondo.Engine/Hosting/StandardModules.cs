@@ -7,8 +7,18 @@ public static class StandardModules
     public static void AddTo(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        host.AddModule(new Input.InputModule(host.Platform.Input));
+        AddContentModules(host);
+    }
+
+    /// <summary>
+    /// The modules after input, which also read their kinds of content (clips, sounds, sprites, materials): enough
+    /// for a content check, which must not stop on the input map it is about to check.
+    /// </summary>
+    public static void AddContentModules(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         var platform = host.Platform;
-        host.AddModule(new Input.InputModule(platform.Input));
         host.AddModule(new Physics.PhysicsModule());
         host.AddModule(new Animation.AnimationModule());
         host.AddModule(new Particles.ParticlesModule());

@@ -20,6 +20,19 @@ public sealed class UserPaths
 
     public string ScreenshotDirectory => Path.Combine(DataDirectory, "Screenshots");
 
+    /// <summary>
+    /// Where a screenshot named by a script or the game goes: inside the screenshot folder, subfolders allowed; a name
+    /// that would climb out of it ("../x.png", "/tmp/x.png") keeps only its file name.
+    /// </summary>
+    public string ScreenshotFile(string name)
+    {
+        var folder = Path.GetFullPath(ScreenshotDirectory);
+        var full = Path.GetFullPath(Path.Combine(folder, name));
+        return full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            ? full
+            : Path.Combine(folder, Path.GetFileName(name.TrimEnd('/', '\\')) is { Length: > 0 } file ? file : "screenshot.png");
+    }
+
     /// <summary>All user files under one folder (the --data-dir flag, and every test).</summary>
     public static UserPaths Under(string folder)
     {

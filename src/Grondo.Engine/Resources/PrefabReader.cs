@@ -46,11 +46,7 @@ public static class PrefabReader
     }
 
     /// <summary>Reads an object description from a JSON text (tests and generated content).</summary>
-    public static SceneObject ReadTemplateFromText(string json, string file = "(text)")
-    {
-        using var doc = JsonDocument.Parse(json, DocumentOptions);
-        return ReadRootObject(doc.RootElement.Clone(), file, null);
-    }
+    public static SceneObject ReadTemplateFromText(string json, string file = "(text)") => ReadRootObject(ParseText(json, file), file, null);
 
     /// <summary>Interface layouts live under UI/ beside the prefabs, so a screen's panels can be kept one file each.</summary>
     private static string TemplatePath(string aPath) => aPath.StartsWith("UI/", StringComparison.Ordinal) ? aPath : "Prefabs/" + aPath;
@@ -61,11 +57,13 @@ public static class PrefabReader
         AllowTrailingCommas = true,
     };
 
-    private static JsonElement Parse(string file)
+    private static JsonElement Parse(string file) => ParseText(File.ReadAllText(file), file);
+
+    private static JsonElement ParseText(string json, string file)
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), DocumentOptions);
+            using var doc = JsonDocument.Parse(json, DocumentOptions);
             return doc.RootElement.Clone();
         }
         catch (JsonException e)
@@ -130,7 +128,7 @@ public static class PrefabReader
                     break;
                 case "scale":
                     obj.Transform.LocalScale = p.Value.ValueKind == JsonValueKind.Number
-                        ? new Vector3(p.Value.GetSingle())
+                        ? new Vector3(ValueReader.ReadFloat(p.Value, file, at))
                         : (Vector3)ValueReader.Read(p.Value, typeof(Vector3), file, at)!;
                     break;
                 case "components":

@@ -7,6 +7,8 @@ internal sealed class SceneFiles : ISceneSource
 {
     public bool Has(string name) => Find(name) != null;
 
+    public IEnumerable<string> Names => Assets.List("Scenes", ".json").Select(p => Path.GetFileNameWithoutExtension(p));
+
     public IReadOnlyList<SceneObject> Read(string name) =>
         PrefabReader.ReadScene(Find(name) ?? throw new FileNotFoundException($"no scene file for \"{name}\" under Scenes/"));
 

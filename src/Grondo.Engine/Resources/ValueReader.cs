@@ -74,7 +74,7 @@ public static class ValueReader
         }
         if (type == typeof(float))
         {
-            return v.GetSingle();
+            return ReadFloat(v, file, where);
         }
         if (type == typeof(int))
         {
@@ -188,6 +188,16 @@ public static class ValueReader
         return items;
     }
 
+    /// <summary>A number that fits a float and is finite: 1e999 would make a transform or a speed infinite, and NaN spreads.</summary>
+    public static float ReadFloat(JsonElement v, string file, string where)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var f) || !float.IsFinite(f))
+        {
+            throw new ContentException(file, where, $"expected a finite number, not {v.GetRawText()}");
+        }
+        return f;
+    }
+
     private static float[] Floats(JsonElement v, int min, int max, string file, string where)
     {
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() < min || v.GetArrayLength() > max)
@@ -198,7 +208,7 @@ public static class ValueReader
         var i = 0;
         foreach (var n in v.EnumerateArray())
         {
-            a[i++] = n.GetSingle();
+            a[i++] = ReadFloat(n, file, where);
         }
         return a;
     }

@@ -1,4 +1,3 @@
-using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters;
@@ -19,11 +18,11 @@ public static class CharacterDataLint
         var tuning = Section(aShared, "CharactersAIData", anAt, anErrors);
         foreach (var (name, entry) in tuning ?? [])
         {
-            Fill(entry, new CharacterEnemyData(), "CharactersAIData/" + name, anAt, anErrors);
+            LintRecord.Read(anAt("CharactersAIData/" + name), entry, new CharacterEnemyData(), anErrors, "CharactersAIData/" + name);
         }
         foreach (var (kind, entry) in Section(aShared, "Characters", anAt, anErrors) ?? [])
         {
-            var data = Fill(entry, new CharacterData(), "Characters/" + kind, anAt, anErrors);
+            var data = LintRecord.Read(anAt("Characters/" + kind), entry, new CharacterData(), anErrors, "Characters/" + kind);
             if (data == null)
             {
                 continue;
@@ -47,24 +46,5 @@ public static class CharacterDataLint
         }
         anErrors.Add(anAt(aName) + ": missing section " + aName);
         return null;
-    }
-
-    private static T? Fill<T>(DicEntry anEntry, T aRecord, string aKey, Func<string, string> anAt, List<string> anErrors)
-        where T : class
-    {
-        if (anEntry.type != DicEntry.EntryType.DICT)
-        {
-            anErrors.Add(anAt(aKey) + ": " + aKey + " must be a dictionary");
-            return null;
-        }
-        try
-        {
-            return GenericFunctionsScript.ParseDictionaryToClass(anEntry.d, aRecord);
-        }
-        catch (DataException e)
-        {
-            anErrors.Add(anAt(aKey) + ": " + e.Message);
-            return null;
-        }
     }
 }

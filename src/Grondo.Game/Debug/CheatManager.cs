@@ -144,7 +144,7 @@ public sealed class CheatManager
         if (Input.GetKeyUp(Key.C))
         {
             Log.Info("[Cheats] C - Give 100000 cash");
-            GameData.cash += 100000;
+            GameData.AddCash(100000);
             Shown<ShopPanel>(ui?.shopPanel)?.BuildShopItems();
         }
     }

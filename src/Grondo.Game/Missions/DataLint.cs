@@ -1,5 +1,4 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Core;
 using Grondo.Game.Interface;
 using Grondo.Game.Missions;
 
@@ -16,43 +15,63 @@ public static class DataLint
     public const string SharedFile = "SharedData.txt";
     public const string LocalizationFolder = "Localization";
 
+    /// <summary>
+    /// The lint passes, in the order they run. A new pass is one line here: a name and a method taking the
+    /// <see cref="LintContext"/> (an old-style <c>Check(...)</c> is wrapped in a lambda).
+    /// </summary>
+    public static IReadOnlyList<LintPass> Passes { get; } =
+    [
+        new("globals", CheckGlobals, NeedsShared: false),
+        new("duplicate keys", CheckDuplicateKeys, NeedsShared: false),
+        new("shared data", CheckShared),
+        new("explosions and impacts", c => Combat.ExplosionsDataLint.Check(c.SharedEntries, c.At, c.Errors)),
+        new("destructibles", c => Combat.DestructiblesLint.Check(c.SharedEntries, c.At, c.Errors)),
+        new("characters", c => Characters.CharacterDataLint.Check(c.SharedEntries, c.At, c.Errors)),
+        new("map icons", c => Interface.Maps.MapIconsLint.Check(c.SharedEntries, c.At, c.ContentRoot, c.Errors)),
+        new("vehicles", c => Vehicles.VehiclesLint.Check(c.SharedEntries, c.At, c.ContentRoot, c.Errors)),
+        new("weapons and projectiles", c => Combat.CombatDataLint.Check(c.ContentRoot, c.SharedEntries, c.At, c.Errors)),
+        new("shop items", c => Missions.Shop.ShopItemsLint.Check(c.SharedEntries, SharedFile, c.Errors)),
+        new("medal counters", CheckMedalCounters),
+        new("missions, spawners and pickups", c => MissionsLint.Check(c.ContentRoot, c.Globals?.Entries, c.SharedEntries, c.At, c.Errors)),
+        new("mission goals and looks", MissionGoalsLint.Check),
+        new("sound sets", Audio.SoundSetsLint.Check),
+        new("character figures", Characters.CharacterPrefabsLint.Check),
+        new("language files", c => CheckLocalization(c.ContentRoot, c.Errors), NeedsShared: false),
+        new("text keys", c => TextKeysLint.Check(c.ContentRoot, c.SharedEntries, c.Errors)),
+    ];
+
     /// <summary>The problems found under <paramref name="aContentRoot"/>; empty when the data is sound.</summary>
-    public static List<string> Check(string aContentRoot)
+    public static List<string> Check(string aContentRoot) => Check(aContentRoot, Passes);
+
+    /// <summary>The problems <paramref name="aPasses"/> find under <paramref name="aContentRoot"/>.</summary>
+    public static List<string> Check(string aContentRoot, IEnumerable<LintPass> aPasses)
     {
         var errors = new List<string>();
-        var globals = ParseFile(aContentRoot, GlobalsFile, errors);
-        var shared = ParseFile(aContentRoot, SharedFile, errors);
-        if (globals != null)
+        var context = new LintContext(aContentRoot, ParseFile(aContentRoot, GlobalsFile, errors), ParseFile(aContentRoot, SharedFile, errors), errors);
+        foreach (var pass in aPasses)
         {
-            CheckGlobals(globals, errors);
-        }
-        if (shared != null)
-        {
-            CheckShared(shared, errors);
-            Interface.Maps.MapIconsLint.Check(shared.Entries, shared.At, aContentRoot, errors);
-            Vehicles.VehiclesLint.Check(shared.Entries, shared.At, aContentRoot, errors);
-            Combat.CombatDataLint.Check(aContentRoot, shared.Entries, shared.At, errors);
-            Missions.Shop.ShopItemsLint.Check(shared.Entries, SharedFile, errors);
-        }
-        if (globals != null && shared != null)
-        {
-            CheckMedalCounters(globals, shared, errors);
-        }
-        if (shared != null) MissionsLint.Check(aContentRoot, globals?.Entries, shared.Entries, shared.At, errors);
-        CheckLocalization(aContentRoot, errors);
-        if (shared != null)
-        {
-            TextKeysLint.Check(aContentRoot, shared.Entries, errors);
+            if (!pass.NeedsShared || context.Shared != null)
+            {
+                RunPass(pass, context);
+            }
         }
         return errors;
     }
 
-    private sealed record ParsedFile(string Name, Dictionary<string, DicEntry> Entries, Dictionary<string, int> Lines)
+    /// <summary>A pass that meets an entry of a kind it did not expect still reports, rather than stopping the check.</summary>
+    private static void RunPass(LintPass aPass, LintContext aContext)
     {
-        public string At(string aKey) => Lines.TryGetValue(aKey, out var line) ? Name + ":" + line : Name;
+        try
+        {
+            aPass.Run(aContext);
+        }
+        catch (DataException e)
+        {
+            aContext.Add(SharedFile + ": " + aPass.Name + ": an entry has the wrong kind (" + e.Message + ")");
+        }
     }
 
-    private static ParsedFile? ParseFile(string aRoot, string aName, List<string> anErrors)
+    private static LintFile? ParseFile(string aRoot, string aName, List<string> anErrors)
     {
         var path = Path.Combine(aRoot, aName);
         if (!File.Exists(path))
@@ -60,22 +79,38 @@ public static class DataLint
             anErrors.Add(aName + ": file not found");
             return null;
         }
-        var file = new ParsedFile(aName, [], []);
+        var file = new LintFile(aName, [], [], []);
         try
         {
-            TextLoader.LoadText(File.ReadAllText(path), file.Entries, aName, file.Lines);
+            TextLoader.LoadText(File.ReadAllText(path), file.Entries, aName, file.Lines, file.Duplicates);
         }
         catch (TextFormatException e)
         {
             anErrors.Add(aName + ":" + e.Line + ": " + e.Reason);
             return null;
         }
+        if (file.Entries.Count == 0)
+        {
+            anErrors.Add(aName + ": the file holds no entries");
+            return null;
+        }
         CheckKeysOnOneLine(file, anErrors);
         return file;
     }
 
+    private static void CheckDuplicateKeys(LintContext aContext)
+    {
+        foreach (var file in new[] { aContext.Globals, aContext.Shared })
+        {
+            foreach (var (key, first, line) in file?.Duplicates ?? [])
+            {
+                aContext.Add(file!.Name + ":" + line + ": the key " + key + " is written again (first on line " + first + "); the later one would silently win");
+            }
+        }
+    }
+
     /// <summary>A key with no value on its line runs on into the next line, swallowing it; the reader cannot tell.</summary>
-    private static void CheckKeysOnOneLine(ParsedFile aFile, List<string> anErrors)
+    private static void CheckKeysOnOneLine(LintFile aFile, List<string> anErrors)
     {
         foreach (var (key, line) in aFile.Lines)
         {
@@ -86,28 +121,40 @@ public static class DataLint
         }
     }
 
-    private static void CheckGlobals(ParsedFile aGlobals, List<string> anErrors)
+    /// <summary>The sections of SharedData.txt the game reads at start or in play; without one it would stop mid-game.</summary>
+    public static readonly string[] RequiredSections =
+    [
+        "Misc", "Medals", "Missions", "SoundSet", "Characters", "Cameras", "CameraMouseSettings", "AmbientStyle", "Spawners",
+        "PickUps", "Weapons", "Projectiles", "Explosives", "Explosions", "Impacts", "AreaDamage", "Destructibles", "MapIcons",
+        "CharactersAIData", "ShopItems",
+    ];
+
+    private static void CheckGlobals(LintContext aContext)
     {
-        var entries = aGlobals.Entries;
+        if (aContext.Globals is not { } globals)
+        {
+            return;
+        }
+        var entries = globals.Entries;
         foreach (var problem in GlobalsField.Problems(Data.Fields, entries).Concat(GlobalsField.Problems(GameData.Fields, entries)))
         {
-            anErrors.Add(aGlobals.Name + ": " + problem);
+            aContext.Add(globals.Name + ": " + problem);
         }
         if (entries.TryGetValue("SaveList", out var saveList) && saveList.type == DicEntry.EntryType.LIST)
         {
-            CheckSaveList(aGlobals, saveList, anErrors);
+            CheckSaveList(globals, saveList, aContext.Errors);
         }
         if (entries.TryGetValue("Quality", out var quality) && quality.type == DicEntry.EntryType.STRING && QualitySettings.IndexOf(quality.s) < 0)
         {
-            anErrors.Add(aGlobals.At("Quality") + ": unknown quality \"" + quality.s + "\" (known: " + string.Join(", ", QualitySettings.Names) + ")");
+            aContext.Add(globals.At("Quality") + ": unknown quality \"" + quality.s + "\" (known: " + string.Join(", ", QualitySettings.Names) + ")");
         }
         if (!entries.TryGetValue("MedalProgression", out var medals) || medals.type != DicEntry.EntryType.DICT)
         {
-            anErrors.Add(aGlobals.Name + ": MedalProgression must be a dictionary of medal counters");
+            aContext.Add(globals.Name + ": MedalProgression must be a dictionary of medal counters");
         }
     }
 
-    private static void CheckSaveList(ParsedFile aGlobals, DicEntry aSaveList, List<string> anErrors)
+    private static void CheckSaveList(LintFile aGlobals, DicEntry aSaveList, List<string> anErrors)
     {
         var names = aSaveList.l.Where(e => e.type == DicEntry.EntryType.STRING).Select(e => e.s).ToList();
         if (!names.Contains("VersionNumber"))
@@ -120,30 +167,30 @@ public static class DataLint
         }
     }
 
-    private static void CheckShared(ParsedFile aShared, List<string> anErrors)
+    private static void CheckShared(LintContext aContext)
     {
-        var misc = Section(aShared, "Misc", anErrors);
+        foreach (var name in RequiredSections.Where(n => aContext.Section(n) == null))
+        {
+            aContext.Add(SharedFile + ": missing section " + name);
+        }
+        var misc = aContext.Section("Misc");
         foreach (var key in new[] { "MusicVolume", "MusicPauseVolume" })
         {
             if (misc != null && (!misc.TryGetValue(key, out var entry) || entry.type != DicEntry.EntryType.FLOAT))
             {
-                anErrors.Add(aShared.At("Misc/" + key) + ": Misc needs the FLOAT " + key);
+                aContext.Add(aContext.At("Misc/" + key) + ": Misc needs the FLOAT " + key);
             }
         }
-        var missions = Section(aShared, "Missions", anErrors);
-        foreach (var (name, mission) in missions ?? [])
+        foreach (var (name, mission) in aContext.Section("Missions") ?? [])
         {
-            CheckRecord(aShared, "Missions/" + name, mission, new MissionData(), anErrors);
+            aContext.Read("Missions/" + name, mission, new MissionData(), "a mission");
         }
-        Combat.ExplosionsDataLint.Check(aShared.Entries, aShared.At, anErrors);
-        Combat.DestructiblesLint.Check(aShared.Entries, aShared.At, anErrors);
-        Characters.CharacterDataLint.Check(aShared.Entries, aShared.At, anErrors);
     }
 
-    private static void CheckMedalCounters(ParsedFile aGlobals, ParsedFile aShared, List<string> anErrors)
+    private static void CheckMedalCounters(LintContext aContext)
     {
-        var medals = Section(aShared, "Medals", anErrors);
-        if (medals == null || !aGlobals.Entries.TryGetValue("MedalProgression", out var counters) || counters.type != DicEntry.EntryType.DICT)
+        var medals = aContext.Section("Medals");
+        if (medals == null || aContext.Globals is not { } globals || !globals.Entries.TryGetValue("MedalProgression", out var counters) || counters.type != DicEntry.EntryType.DICT)
         {
             return;
         }
@@ -152,35 +199,12 @@ public static class DataLint
             var target = medals.TryGetValue(name, out var medal) && medal.type == DicEntry.EntryType.DICT && medal.d.TryGetValue("Data", out var data) ? data : null;
             if (target?.type != DicEntry.EntryType.INT)
             {
-                anErrors.Add(aShared.At("Medals/" + name) + ": the medal " + name + " needs a dictionary with the INT Data (its target)");
+                aContext.Add(aContext.At("Medals/" + name) + ": the medal " + name + " needs a dictionary with the INT Data (its target)");
             }
             if (counter.type != DicEntry.EntryType.INT)
             {
-                anErrors.Add(aGlobals.At("MedalProgression") + ": the counter " + name + " must be an INT");
+                aContext.Add(globals.At("MedalProgression") + ": the counter " + name + " must be an INT");
             }
-        }
-    }
-
-    private static Dictionary<string, DicEntry>? Section(ParsedFile aFile, string aName, List<string> anErrors)
-    {
-        if (aFile.Entries.TryGetValue(aName, out var section) && section.type == DicEntry.EntryType.DICT)
-        {
-            return section.d;
-        }
-        anErrors.Add(aFile.Name + ": missing section " + aName);
-        return null;
-    }
-
-    private static void CheckRecord<T>(ParsedFile aFile, string aKey, DicEntry anEntry, T aRecord, List<string> anErrors)
-        where T : class
-    {
-        try
-        {
-            GenericFunctionsScript.ParseDictionaryToClass(anEntry.d, aRecord);
-        }
-        catch (DataException e)
-        {
-            anErrors.Add(aFile.At(aKey) + ": " + e.Message);
         }
     }
 
@@ -195,7 +219,13 @@ public static class DataLint
         {
             var name = Path.GetRelativePath(aRoot, path).Replace('\\', '/');
             var seen = new Dictionary<string, int>(StringComparer.Ordinal);
-            var lines = File.ReadAllText(path).Split('\n');
+            var text = File.ReadAllText(path);
+            if (text.Contains('\0', StringComparison.Ordinal))
+            {
+                anErrors.Add(name + ": not a text file (it holds NUL bytes)");
+                continue;
+            }
+            var lines = text.Split('\n');
             for (var line = 1; line <= lines.Length; line++)
             {
                 foreach (var (key, _) in VoLocalization.ParseLines(lines[line - 1]))
@@ -205,6 +235,10 @@ public static class DataLint
                         anErrors.Add(name + ":" + line + ": the key " + key + " is already given on line " + seen[key]);
                     }
                 }
+            }
+            if (seen.Count == 0)
+            {
+                anErrors.Add(name + ": the language file holds no texts (KEY=text lines)");
             }
         }
     }

@@ -40,7 +40,7 @@ public static partial class MissionManager
         {
             if (GadgetManager.GadgetOwned("CashForKills"))
             {
-                GameData.cash += aScore;
+                GameData.AddCash(aScore);
             }
             hud?.AddKillStreakKill();
         }

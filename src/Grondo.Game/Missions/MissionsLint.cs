@@ -1,6 +1,5 @@
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
-using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;
@@ -30,7 +29,7 @@ public static class MissionsLint
         CheckBosses(aShared, characters, anAt, anErrors);
         foreach (var (name, entry) in spawners)
         {
-            var data = Read(anAt("Spawners/" + name), entry, new SpawnerData(), anErrors);
+            var data = LintRecord.Read(anAt("Spawners/" + name), entry, new SpawnerData(), anErrors);
             if (data?.amount < 1)
             {
                 anErrors.Add(anAt("Spawners/" + name) + ": a spawner needs an amount of at least 1");
@@ -65,7 +64,7 @@ public static class MissionsLint
             {
                 anErrors.Add(DataLint.SharedFile + ": Missions needs Mission" + n + " (LoopMissionsAt is " + last + ")");
             }
-            else if (!mission.d.TryGetValue("target", out var target) || target.type != DicEntry.EntryType.STRING || target.s == "Default")
+            else if (mission.type != DicEntry.EntryType.DICT || !mission.d.TryGetValue("target", out var target) || target.type != DicEntry.EntryType.STRING || target.s == "Default")
             {
                 anErrors.Add(anAt("Missions/Mission" + n) + ": the mission needs a target (Enemy, Traffic, Unit or one kind's name)");
             }
@@ -105,7 +104,7 @@ public static class MissionsLint
     private static void CheckPickUp(string? aContentRoot, string aName, DicEntry anEntry, Func<string, string> anAt, List<string> anErrors)
     {
         var at = anAt("PickUps/" + aName);
-        var data = Read(at, anEntry, new PickUpData(), anErrors);
+        var data = LintRecord.Read(at, anEntry, new PickUpData(), anErrors);
         if (data == null)
         {
             return;
@@ -134,20 +133,6 @@ public static class MissionsLint
             && !File.Exists(Path.Combine(aContentRoot, "Textures", "Grondo", "Grondo" + aName + "_Texture.png")))
         {
             anErrors.Add(at + ": the skin has no texture Textures/Grondo/Grondo" + aName + "_Texture.png");
-        }
-    }
-
-    private static T? Read<T>(string anAt, DicEntry anEntry, T aRecord, List<string> anErrors)
-        where T : class
-    {
-        try
-        {
-            return anEntry.type == DicEntry.EntryType.DICT ? GenericFunctionsScript.ParseDictionaryToClass(anEntry.d, aRecord) : throw new DataException("an entry must be a dictionary");
-        }
-        catch (DataException e)
-        {
-            anErrors.Add(anAt + ": " + e.Message);
-            return null;
         }
     }
 

@@ -74,6 +74,9 @@ public static partial class GameData
         destructiblesLayer = Layers.NameToLayer("Destructibles");
     }
 
+    /// <summary>Adds to the cash, which stays at its maximum rather than wrap round to a debt.</summary>
+    public static void AddCash(long anAmount) => cash = (int)Math.Clamp(cash + anAmount, 0L, int.MaxValue);
+
     public static void CopyFromGlobalsToGameData() => GlobalsField.CopyIn(Fields, Globals);
 
     public static void CopyFromGameDataToGlobals() => GlobalsField.CopyOut(Fields, Globals);

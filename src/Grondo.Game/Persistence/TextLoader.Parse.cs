@@ -74,9 +74,19 @@ public sealed partial class TextLoader
         ParseValue(aDic, key);
         if (pKeyLines != null)
         {
-            pKeyLines[pCurrentParseSet == null ? key : pCurrentParseSetName + "/" + key] = line;
+            NoteKeyLine(pCurrentParseSet == null ? key : pCurrentParseSetName + "/" + key, line);
         }
         SkipRestOfLine();
+    }
+
+    /// <summary>Records where a key is; a key seen before silently replaces the earlier entry, which lint reports.</summary>
+    private static void NoteKeyLine(string aKey, int aLine)
+    {
+        if (pKeyLines!.TryGetValue(aKey, out var first))
+        {
+            pDuplicateKeys?.Add((aKey, first, aLine));
+        }
+        pKeyLines[aKey] = aLine;
     }
 
     private static void OpenSection()
@@ -90,7 +100,7 @@ public sealed partial class TextLoader
         pCurrentParseSet = set;
         if (pKeyLines != null)
         {
-            pKeyLines[name] = line;
+            NoteKeyLine(name, line);
         }
         SkipRestOfLine();
     }

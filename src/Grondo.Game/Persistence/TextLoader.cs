@@ -49,6 +49,7 @@ public sealed partial class TextLoader
     private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> KeyPoolLookup =
         KeyPool.GetAlternateLookup<ReadOnlySpan<char>>();
     private static Dictionary<string, int>? pKeyLines;
+    private static List<(string Key, int FirstLine, int Line)>? pDuplicateKeys;
 
     public TextLoader() =>
         throw new InvalidOperationException("There's no need to create an instance of this class. Use TextLoader.loadText instead.");
@@ -60,10 +61,11 @@ public sealed partial class TextLoader
     /// <summary>
     /// Parses a text named <paramref name="aFileName"/> (the name goes into error messages). When
     /// <paramref name="aKeyLines"/> is given, it receives the line of every top-level key ("Key") and section key
-    /// ("Section/Key"), for lint messages.
+    /// ("Section/Key"), for lint messages, and <paramref name="aDuplicateKeys"/> every key written a second time.
     /// </summary>
-    public static void LoadText(string aTextFileData, Dictionary<string, DicEntry> aVarDic, string aFileName, Dictionary<string, int>? aKeyLines = null)
+    public static void LoadText(string aTextFileData, Dictionary<string, DicEntry> aVarDic, string aFileName, Dictionary<string, int>? aKeyLines = null, List<(string Key, int FirstLine, int Line)>? aDuplicateKeys = null)
     {
+        pDuplicateKeys = aDuplicateKeys;
         pDictionaryVar = aVarDic;
         pCurrentParseSetName = "";
         pCurrentParseSet = null;
@@ -87,6 +89,7 @@ public sealed partial class TextLoader
             pCurrentParseSetName = "";
             pCurrentParseSet = null;
             pKeyLines = null;
+            pDuplicateKeys = null;
         }
     }
 

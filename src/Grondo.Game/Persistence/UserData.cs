@@ -50,6 +50,7 @@ public static class UserData
         if (version != Data.versionNumber)
         {
             Log.Info("[UserData] Loading: Version number did not match. Should be " + Data.versionNumber + " but is " + version);
+            KeepCopyBeforeReset();
             Reset();
             return;
         }
@@ -92,10 +93,15 @@ public static class UserData
             if (!aLoaded.TryGetValue(key, out var entry))
             {
                 Log.Info("[UserData] Loading: Property " + key + " not found in loaded text");
+                KeepCopyBeforeReset();
                 Reset();
                 return false;
             }
-            if (Data.Globals.TryGetValue(key, out var current) && !SameShape(entry, current))
+            if (Data.Globals.TryGetValue(key, out var current))
+            {
+                entry = SavedValueCheck.Mend(key, entry, current);
+            }
+            if (current != null && !SameShape(entry, current))
             {
                 Discard(aText, "the saved property " + key + " is " + TextLoader.ValueToText(entry) + ", of another kind than its default " + TextLoader.ValueToText(current));
                 return false;
@@ -133,8 +139,19 @@ public static class UserData
         return true;
     }
 
+    /// <summary>The reset writes over the player's progress: a dated copy of the file keeps it (the newest few are kept).</summary>
+    private static void KeepCopyBeforeReset()
+    {
+        var copy = Preferences.KeepCopy("reset");
+        if (copy != null)
+        {
+            Log.Warning("[UserData] The saved progress is reset; the old " + SavedValueCheck.FileName + " is kept as " + copy + ".");
+        }
+    }
+
     private static void Discard(string aText, string aReason)
     {
+        KeepCopyBeforeReset();
         Log.Error("[UserData] Loading: " + aReason + ". The save is kept under \"" + DamagedSaveKey + "\" and replaced by the current state.");
         Preferences.SetString(DamagedSaveKey, aText);
         Reset();

@@ -132,21 +132,26 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
-    public void ScreenshotsGoToTheScreenshotFolderAndAnUnwritableOneDoesNotStopTheRun()
+    public void ScreenshotsStayInTheScreenshotFolderAndAnUnwritableOneDoesNotStopTheRun()
     {
         var lines = new List<(LogLevel, string)>();
         void OnLog(LogLevel level, string message) => lines.Add((level, message));
         Log.AddListener(OnLog);
         try
         {
-            var (run, _) = Start("frame 1 screenshot shot.png\nframe 2 screenshot \"/proc/no/such/shot.png\"\nframe 3 quit", () => null);
+            var script = "frame 1 screenshot shot.png\nframe 2 screenshot \"blocked/shot.png\"\n"
+                + "frame 3 screenshot \"../../escape.png\"\nframe 4 screenshot \"/tmp/escape.png\"\nframe 5 quit";
+            var (run, _) = Start(script, () => null);
             using (run)
             {
+                var shots = Path.Combine(run.DataDirectory, "Screenshots");
+                Directory.CreateDirectory(shots);
+                File.WriteAllText(Path.Combine(shots, "blocked"), "a file where a folder is named");
                 run.Host.Run();
-                Assert.Equal(3, Time.FrameCount);
-                var shots = Path.Combine(run.DataDirectory, "Screenshots", "shot.png");
-                Assert.Contains(lines, l => l.Item2.Contains(shots, StringComparison.Ordinal));
+                Assert.Equal(5, Time.FrameCount);
+                Assert.Contains(lines, l => l.Item2.Contains(Path.Combine(shots, "shot.png"), StringComparison.Ordinal));
                 Assert.Contains(lines, l => l.Item1 == LogLevel.Error && l.Item2.Contains("Script line 2: cannot save the screenshot", StringComparison.Ordinal));
+                Assert.Equal(2, lines.Count(l => l.Item2.Contains(Path.Combine(shots, "escape.png"), StringComparison.Ordinal)));
             }
         }
         finally

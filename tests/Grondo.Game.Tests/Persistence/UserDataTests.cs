@@ -38,6 +38,13 @@ public sealed class UserDataTests : IDisposable
         return Preferences.GetString(UserData.SaveKey);
     }
 
+    /// <summary>The "Save" text of a preference file (a dated copy of one).</summary>
+    private static string? SavedTextOf(string aFile)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(aFile));
+        return doc.RootElement.TryGetProperty(UserData.SaveKey, out var save) ? save.GetString() : null;
+    }
+
     private void StoreSave(string aText)
     {
         Preferences.SetString(UserData.SaveKey, aText);
@@ -107,6 +114,7 @@ public sealed class UserDataTests : IDisposable
         Assert.Equal(1, log.Count("[UserData] Loading: Version number did not match. Should be 0.1.0 but is " + aShown));
         Assert.Equal(0, GameData.cash);
         Assert.Equal(DefaultSave(), Preferences.GetString(UserData.SaveKey));
+        Assert.Contains("Cash 777", SavedTextOf(Assert.Single(UserFile.CopiesOf(PreferencesFile), f => f.EndsWith(".reset", StringComparison.Ordinal))), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -118,6 +126,7 @@ public sealed class UserDataTests : IDisposable
         UserData.Load();
 
         Assert.Equal(1, log.Count("[UserData] Loading: Property Highscore not found in loaded text"));
+        Assert.Equal(save, SavedTextOf(Assert.Single(UserFile.CopiesOf(PreferencesFile))));
         Assert.Equal(0, GameData.cash);
         Assert.Contains("\r\nCash 0\r\n", Preferences.GetString(UserData.SaveKey), StringComparison.Ordinal);
         Assert.Contains("\r\nHighscore 0\r\n", Preferences.GetString(UserData.SaveKey), StringComparison.Ordinal);
@@ -125,8 +134,6 @@ public sealed class UserDataTests : IDisposable
 
     [Theory]
     [InlineData("Cash 0\r\n", "Cash 0\rX\r\n")]
-    [InlineData("Cash 0", "Cash 1.5")]
-    [InlineData("Cash 0", "Cash [1,2]")]
     [InlineData("MouseSensitivity 1.0", "MouseSensitivity 1")]
     [InlineData("BoughtShopItems []", "BoughtShopItems [3]")]
     [InlineData("#Medal1:0,", "#Medal1:0.5,")]
@@ -140,11 +147,62 @@ public sealed class UserDataTests : IDisposable
 
         Assert.True(log.Has(LogLevel.Error, "[UserData] Loading: "));
         Assert.Equal(damaged, Preferences.GetString(UserData.DamagedSaveKey));
+        Assert.Equal(damaged, SavedTextOf(Assert.Single(UserFile.CopiesOf(PreferencesFile))));
         Assert.Equal(DefaultSave(), Preferences.GetString(UserData.SaveKey));
         log.Lines.Clear();
         Restart();
         UserData.Load();
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("Quality Simple", "Quality Nope", "Quality", "Simple")]
+    [InlineData("Quality Simple", "Quality fantastic", "Quality", "Fantastic")]
+    [InlineData("Mission 1", "Mission 0", "Mission", "1")]
+    [InlineData("Mission 1", "Mission -7", "Mission", "1")]
+    [InlineData("Mission 1", "Mission 99999", "Mission", "1")]
+    [InlineData("UnlockedMissions 1", "UnlockedMissions 32", "UnlockedMissions", "1")]
+    [InlineData("SFXVolume 1.0", "SFXVolume 7.5", "SFXVolume", "1.0")]
+    [InlineData("MusicVolume 0.8", "MusicVolume -0.5", "MusicVolume", "0.8")]
+    [InlineData("MouseSensitivity 1.0", "MouseSensitivity 0.0", "MouseSensitivity", "1.0")]
+    [InlineData("Cash 0", "Cash -50", "Cash", "0")]
+    [InlineData("Cash 0", "Cash 1.5", "Cash", "0")]
+    [InlineData("Cash 0", "Cash [1,2]", "Cash", "0")]
+    [InlineData("Cash 0", "Cash 99999999999999", "Cash", "2147483647")]
+    [InlineData("Highscore 0", "Highscore -1", "Highscore", "0")]
+    public void ABadSavedValueFallsBackAndTheRestOfTheSaveIsKept(string aPart, string aBad, string aKey, string aTaken)
+    {
+        var save = DefaultSave().Replace(aPart, aBad, StringComparison.Ordinal);
+        StoreSave(aKey == "Cash" ? save : save.Replace("Cash 0", "Cash 500", StringComparison.Ordinal));
+
+        UserData.Load();
+
+        var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("[UserData] preferences.json: the saved " + aKey + " ", StringComparison.Ordinal));
+        Assert.EndsWith("; " + aTaken + " is used instead.", warning.Message, StringComparison.Ordinal);
+        Assert.Equal(aTaken, TextLoader.ValueToText(Data.Globals[aKey]));
+        Assert.Equal(aKey == "Cash" ? int.Parse(aTaken, System.Globalization.CultureInfo.InvariantCulture) : 500, GameData.cash);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AllMissionsUnlockedAfterTheLastOneIsAGoodSave()
+    {
+        StoreSave(DefaultSave().Replace("UnlockedMissions 1", "UnlockedMissions 31", StringComparison.Ordinal).Replace("Mission 1\r\n", "Mission 30\r\n", StringComparison.Ordinal));
+
+        UserData.Load();
+
+        Assert.Equal((30, 31), (GameData.mission, GameData.unlockedMissions));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void CashStaysAtItsMaximumInsteadOfWrappingRound()
+    {
+        GameData.cash = int.MaxValue - 10;
+        GameData.AddCash(100);
+        Assert.Equal(int.MaxValue, GameData.cash);
+        GameData.AddCash(-int.MaxValue - 50L);
+        Assert.Equal(0, GameData.cash);
     }
 
     [Fact]

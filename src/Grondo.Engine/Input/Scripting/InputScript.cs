@@ -17,12 +17,26 @@ public sealed class InputScript
 
     public bool Quits => Events.Any(e => e.Action == ScriptAction.Quit);
 
+    /// <summary>A script is a hand-written list of events; anything larger is not one.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     /// <summary>Reads a script file; a missing file or a bad line is a <see cref="ContentException"/> naming the file and line.</summary>
     public static InputScript Load(string file)
     {
         string text;
         try
         {
+            var kind = Platform.UserFile.KindOf(file);
+            if (kind != Platform.UserFileKind.Regular)
+            {
+                throw new ContentException(file, 0, kind == Platform.UserFileKind.Missing
+                    ? "the input script does not exist"
+                    : "the input script is not a regular file (a folder, pipe, device or broken link)");
+            }
+            if (new System.IO.FileInfo(file).Length > MaxFileBytes)
+            {
+                throw new ContentException(file, 0, $"the input script is larger than {MaxFileBytes / (1024 * 1024)} MB");
+            }
             text = System.IO.File.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

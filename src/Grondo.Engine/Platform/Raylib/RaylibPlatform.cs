@@ -38,15 +38,28 @@ internal sealed class RaylibPlatform : IPlatform
             flags |= ConfigFlags.Msaa4xHint;
         }
         RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, title);
+        // The monitor's size is known only once the window is open, and a window larger than the screen can crash the
+        // windowing system: open at a size every screen has, then grow to what was asked, within the monitor.
+        RL.InitWindow(Math.Min(width, 640), Math.Min(height, 360), title);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException($"The window ({width}x{height}) could not be opened; see the log above.");
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
-        windowedWidth = width;
-        windowedHeight = height;
+        var monitor = RL.GetCurrentMonitor();
+        var (fitWidth, fitHeight) = WindowSize.Fit(width, height, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        if (fitWidth != width || fitHeight != height)
+        {
+            Log.Warning($"[Platform] A {width}x{height} window does not fit the {RL.GetMonitorWidth(monitor)}x{RL.GetMonitorHeight(monitor)} screen; it opens at {fitWidth}x{fitHeight}.");
+        }
+        windowedWidth = fitWidth;
+        windowedHeight = fitHeight;
+        if (fitWidth != RL.GetScreenWidth() || fitHeight != RL.GetScreenHeight())
+        {
+            RL.SetWindowSize(fitWidth, fitHeight);
+            RL.SetWindowPosition(Math.Max(0, (RL.GetMonitorWidth(monitor) - fitWidth) / 2), Math.Max(0, (RL.GetMonitorHeight(monitor) - fitHeight) / 2));
+        }
         Multisampled = multisample;
         if (fullscreen)
         {

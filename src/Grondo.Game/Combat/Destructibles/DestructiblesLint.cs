@@ -1,4 +1,3 @@
-using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat;
@@ -26,19 +25,8 @@ public static class DestructiblesLint
 
     private static void CheckEntry(string aName, DicEntry anEntry, string anAt, List<string> anErrors)
     {
-        if (anEntry.type != DicEntry.EntryType.DICT)
+        if (LintRecord.Read(anAt, anEntry, new DestructibleData(), anErrors, "the destructible " + aName) is not { } data)
         {
-            anErrors.Add(anAt + ": the destructible " + aName + " must be a dictionary");
-            return;
-        }
-        DestructibleData data;
-        try
-        {
-            data = GenericFunctionsScript.ParseDictionaryToClass(anEntry.d, new DestructibleData());
-        }
-        catch (DataException e)
-        {
-            anErrors.Add(anAt + ": " + e.Message);
             return;
         }
         if (data.dynamic && data.mass <= 0)

@@ -1,4 +1,3 @@
-using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat;
@@ -61,17 +60,9 @@ public static class ExplosionsDataLint
         var records = new Dictionary<string, T>(StringComparer.Ordinal);
         foreach (var (kind, entry) in section.d)
         {
-            try
+            if (LintRecord.Read(anAt(aSection + "/" + kind), entry, new T(), anErrors, "an entry") is { } record)
             {
-                if (entry.type != DicEntry.EntryType.DICT)
-                {
-                    throw new DataException("an entry must be a dictionary of keys");
-                }
-                records[kind] = GenericFunctionsScript.ParseDictionaryToClass(entry.d, new T());
-            }
-            catch (DataException e)
-            {
-                anErrors.Add(anAt(aSection + "/" + kind) + ": " + e.Message);
+                records[kind] = record;
             }
         }
         return records;

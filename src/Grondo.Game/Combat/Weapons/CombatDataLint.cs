@@ -1,4 +1,3 @@
-using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat;
@@ -132,19 +131,8 @@ public static class CombatDataLint
 
     private static void CheckProjectile(string aRoot, string aName, DicEntry anEntry, string anAt, List<string> anErrors)
     {
-        if (anEntry.type != DicEntry.EntryType.DICT)
+        if (LintRecord.Read(anAt, anEntry, new ProjectileData(), anErrors, "the projectile " + aName) is not { } data)
         {
-            anErrors.Add(anAt + ": the projectile " + aName + " must be a dictionary");
-            return;
-        }
-        ProjectileData data;
-        try
-        {
-            data = GenericFunctionsScript.ParseDictionaryToClass(anEntry.d, new ProjectileData());
-        }
-        catch (DataException e)
-        {
-            anErrors.Add(anAt + ": " + e.Message);
             return;
         }
         if (aName == AreaDamageRecord)

@@ -153,7 +153,7 @@ public sealed partial class GamePanel
     /// <summary>Adds to the cash total (doubled with the double-cash item) and updates the medal that counts it.</summary>
     public void AddCash(int amount)
     {
-        GameData.cash += amount * cashMultiplier;
+        GameData.AddCash((long)amount * cashMultiplier);
         CashAnimation();
         MedalsManager.CountCash();
     }
