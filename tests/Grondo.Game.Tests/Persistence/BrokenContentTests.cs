@@ -14,7 +14,7 @@ public sealed class BrokenContentTests : IDisposable
     /// <summary>The file, the text replaced (null: the whole file), what replaces it, and a piece of the expected problem.</summary>
     public static TheoryData<string, string?, string, string> Faults() => new()
     {
-        { "SharedData.txt", "#weapon:DesertEagle", "#weapon:Nope", "SharedData.txt:100: the character Grondo carries the weapon Nope" },
+        { "SharedData.txt", "#weapon:DesertEagle", "#weapon:Nope", "SharedData.txt:{hero}: the character Grondo carries the weapon Nope" },
         { "SharedData.txt", null, "", "SharedData.txt: the file holds no entries" },
         { "SharedData.txt", "SoundSet_Begin", "SoundSetX_Begin", "SharedData.txt: missing section SoundSet" },
         { "SharedData.txt", "Default [#Volume:1.0", "Quiet [#Volume:1.0", "SoundSet needs the set Default" },
@@ -25,7 +25,7 @@ public sealed class BrokenContentTests : IDisposable
         { "Globals.txt", "Cash 0", "Cash 0\nCash 5", "Globals.txt:54: the key Cash is written again (first on line 53)" },
         { "Localization/English (US).txt", null, "", "Localization/English (US).txt: the language file holds no texts" },
         { "Localization/English (US).txt", null, "\0\u0001garbage\0", "Localization/English (US).txt: not a text file" },
-        { "Prefabs/Grondo/Grondo_Prefab.json", null, "(deleted)", "SharedData.txt:100: the figure of Grondo is missing (Prefabs/Grondo/Grondo_Prefab.json)" },
+        { "Prefabs/Grondo/Grondo_Prefab.json", null, "(deleted)", "SharedData.txt:{hero}: the figure of Grondo is missing (Prefabs/Grondo/Grondo_Prefab.json)" },
     };
 
     [Theory]
@@ -46,7 +46,17 @@ public sealed class BrokenContentTests : IDisposable
 
         var errors = DataLint.Check(root);
 
-        Assert.Contains(errors, e => e.Contains(anExpected, StringComparison.Ordinal));
+        var expected = anExpected.Replace("{hero}", HeroLine(), StringComparison.Ordinal);
+        Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    /// <summary>The line of the hero's entry in the section "Characters" of the shipped data, which moves as the data grows.</summary>
+    private static string HeroLine()
+    {
+        var lines = File.ReadAllLines(Path.Combine(DataTestSupport.ContentRoot, "SharedData.txt"));
+        var index = Array.FindIndex(lines, l => l.StartsWith("Grondo [#AI:", StringComparison.Ordinal));
+        Assert.True(index >= 0, "the hero's entry is gone from SharedData.txt");
+        return (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]

@@ -35,15 +35,15 @@ public sealed class AutopilotPlayTests : IDisposable
     }
 
     /// <summary>
-    /// One mission of each goal kind the first four do not have, each from a new save as --autoplay N plays it; and the
-    /// last one, whose results lead on to the end of the game.
+    /// One mission of each goal kind the first four do not have, each from a new save as --autoplay N plays it. The
+    /// last mission, a boss fight that leads on to the end of the game, is played by the full run.
     /// </summary>
     [Theory]
     [InlineData(2)] // red barrels
     [InlineData(8)] // swat
     [InlineData(12)] // suits
     [InlineData(17)] // armoured soldiers
-    [InlineData(30)] // the last, forty of every kind
+    [InlineData(28)] // thirty-five of every kind
     public void AMissionOfEachGoalKindOnFootIsWon(int mission)
     {
         using var game = AutopilotGame.Start(AutopilotPlan.One(mission), dataDirectory);
