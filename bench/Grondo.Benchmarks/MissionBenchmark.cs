@@ -1,5 +1,4 @@
 using System.Numerics;
-using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
@@ -14,8 +13,8 @@ namespace Grondo.Benchmarks;
 /// </summary>
 public class MissionBenchmark : HeadlessFrameBenchmark
 {
-    private const int WarmUp = 300;
-    private const int Frames = 1200;
+    private static int WarmUp => BenchRun.Frames(300);
+    private static int Frames => BenchRun.Frames(1200);
     private const int PickUps = 50;
     private const int Spawners = 20;
 
@@ -26,14 +25,7 @@ public class MissionBenchmark : HeadlessFrameBenchmark
     /// <summary>Mission 1 started from the real content, <paramref name="aPopulate"/> adding its load round the hero, then warmed up.</summary>
     public static HeadlessRun BootHeadless(Action<Vector3> aPopulate)
     {
-        var r = HeadlessRun.Start(StandardModules.AddTo);
-        GameBootstrap.Start(null);
-        MissionAutoStart.Request(1);
-        r.StepUntil(() => MissionManager.missionInProgress, maxFrames: 3600);
-        if (!MissionManager.missionInProgress || !Scripts.grondo.IsAlive())
-        {
-            throw new InvalidOperationException("mission 1 did not start within a minute of the start");
-        }
+        var r = HeadlessGame.StartMission();
         aPopulate(Scripts.grondo!.Transform.Position);
         r.Step(WarmUp);
         return r;
@@ -74,6 +66,7 @@ public class MissionBenchmark : HeadlessFrameBenchmark
     {
         using var r = BootHeadless();
         var figures = MeasureFrames(r, Frames);
+        HeadlessGame.RequireMissionInProgress();
         Console.WriteLine($"mission 1 at its busiest ({PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Grondo.Engine.Hosting;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
-using Grondo.Game.Core;
 using Grondo.Game.Missions;
 
 namespace Grondo.Benchmarks;
@@ -15,8 +14,8 @@ namespace Grondo.Benchmarks;
 public class MissionBusyBenchmark : HeadlessFrameBenchmark
 {
     private const int Enemies = 50;
-    private const int Frames = 1800;
-    private const int SettleFrames = 900;
+    private static int Frames => BenchRun.Frames(1800);
+    private static int SettleFrames => BenchRun.Frames(900);
 
     protected override HeadlessRun Boot() => BootBusy();
 
@@ -33,9 +32,6 @@ public class MissionBusyBenchmark : HeadlessFrameBenchmark
 
     private static void Populate(Vector3 aCentre)
     {
-        Scripts.grondo!.characterData.godMode = true;
-        // The crossfire kills the mission's own soldiers; its goal is moved out of reach so that it keeps running.
-        MissionManager.missionData.targetAmount = int.MaxValue;
         MissionBenchmark.Populate(aCentre);
         EnemyBenchmark.AddEnemies(aCentre, Enemies, firing: true);
     }
@@ -50,6 +46,7 @@ public class MissionBusyBenchmark : HeadlessFrameBenchmark
         var shots = ProjectileManager.projectileCounter;
         var impacts = ImpactManager.impactCounter;
         var figures = MeasureFrames(r, Frames);
+        HeadlessGame.RequireMissionInProgress();
         Console.WriteLine($"mission 1 at its busiest ({enemies.Count} enemies alive, {attacking} attacking, {(ProjectileManager.projectileCounter - shots) * 60.0 / Frames:F0} shots and {(ImpactManager.impactCounter - impacts) * 60.0 / Frames:F0} impacts a second, {PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

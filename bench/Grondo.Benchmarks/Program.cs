@@ -1,38 +1,8 @@
 using BenchmarkDotNet.Running;
 using Grondo.Benchmarks;
 
-// A report name runs that report without the full harness ("render" and "hero-window" open a window and need a
-// display); anything else goes to BenchmarkDotNet's switcher.
-var reports = new Dictionary<string, Action>(StringComparer.Ordinal)
-{
-    ["quick"] = () =>
-    {
-        QuickFrameReport.Run();
-        HeroWalkBenchmark.Report();
-        FigureBenchmark.Report();
-        DataFormatVsJsonBenchmark.QuickReport();
-        SaveProgressBenchmark.QuickReport();
-    },
-    ["render"] = RenderBenchmark.Run,
-    ["hero"] = HeroWalkBenchmark.Report,
-    ["hero-window"] = HeroWalkBenchmark.WindowReport,
-    ["city"] = CityBenchmark.Report,
-    ["physics"] = PhysicsStepBenchmark.Report,
-    ["projectiles"] = ProjectileBenchmark.Report,
-    ["explosions"] = ExplosionBenchmark.Report,
-    ["hud"] = HudBenchmark.Report,
-    ["enemies"] = EnemyBenchmark.Report,
-    ["mission"] = MissionBenchmark.Report,
-    ["combat"] = CombatBenchmark.Report,
-    ["mission-busy"] = MissionBusyBenchmark.Report,
-    ["destructibles"] = () =>
-    {
-        DestructiblesBenchmark.CityReport();
-        DestructiblesBenchmark.Report();
-    },
-};
-
-if (args.Length > 0 && reports.TryGetValue(args[0], out var report))
+// A report name runs that report without the full harness (see Reports); anything else goes to BenchmarkDotNet's switcher.
+if (args.Length > 0 && Reports.ByName.TryGetValue(args[0], out var report))
 {
     report();
     return;

@@ -1,0 +1,40 @@
+namespace Grondo.Benchmarks;
+
+/// <summary>
+/// The reports the benchmark program runs by name, without the full harness. "render" and "hero-window" open a
+/// window and need a display; the others run headless.
+/// </summary>
+public static class Reports
+{
+    /// <summary>The reports that open a window.</summary>
+    public static readonly IReadOnlySet<string> Windowed = new HashSet<string>(StringComparer.Ordinal) { "render", "hero-window" };
+
+    public static readonly IReadOnlyDictionary<string, Action> ByName = new Dictionary<string, Action>(StringComparer.Ordinal)
+    {
+        ["quick"] = () =>
+        {
+            QuickFrameReport.Run();
+            HeroWalkBenchmark.Report();
+            FigureBenchmark.Report();
+            DataFormatVsJsonBenchmark.QuickReport();
+            SaveProgressBenchmark.QuickReport();
+        },
+        ["render"] = RenderBenchmark.Run,
+        ["hero"] = HeroWalkBenchmark.Report,
+        ["hero-window"] = HeroWalkBenchmark.WindowReport,
+        ["city"] = CityBenchmark.Report,
+        ["physics"] = PhysicsStepBenchmark.Report,
+        ["projectiles"] = ProjectileBenchmark.Report,
+        ["explosions"] = ExplosionBenchmark.Report,
+        ["hud"] = HudBenchmark.Report,
+        ["enemies"] = EnemyBenchmark.Report,
+        ["mission"] = MissionBenchmark.Report,
+        ["combat"] = CombatBenchmark.Report,
+        ["mission-busy"] = MissionBusyBenchmark.Report,
+        ["destructibles"] = () =>
+        {
+            DestructiblesBenchmark.CityReport();
+            DestructiblesBenchmark.Report();
+        },
+    };
+}
