@@ -6,7 +6,7 @@ namespace Grondo.Engine.Rendering;
 public class MeshRenderer : Component
 {
     internal int RegistrySlot = -1;
-    private int boundsVersion = -1;
+    private long boundsVersion = -1;
     private int boundsMeshVersion = -1;
     private Mesh? boundsMesh;
     private Bounds worldBounds;

@@ -1,7 +1,7 @@
 namespace Grondo.Engine.Rendering;
 
 /// <summary>A renderer as it was when merged into a batch.</summary>
-internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int TransformVersion, Mesh Mesh, int MeshVersion, int Layer)
+internal readonly record struct StaticBatchMember(MeshRenderer Renderer, long TransformVersion, Mesh Mesh, int MeshVersion, int Layer)
 {
     public static StaticBatchMember Of(MeshRenderer r) =>
         new(r, r.Transform.Version, r.SharedMesh, r.SharedMesh.Version, r.SceneObject.Layer);
