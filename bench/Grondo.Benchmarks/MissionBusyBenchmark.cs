@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Hosting;
+using Grondo.Engine.Rendering;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
 using Grondo.Game.Missions;
@@ -45,8 +46,13 @@ public class MissionBusyBenchmark : HeadlessFrameBenchmark
         var attacking = enemies.Count(e => e.controller is CharacterEnemyInput { state: CharacterEnemyInput.States.ATTACK });
         var shots = ProjectileManager.projectileCounter;
         var impacts = ImpactManager.impactCounter;
+        var materials = new HashSet<Material>();
+        for (var i = 0; i < RenderRegistry.Renderers.Count; i++)
+        {
+            materials.Add(RenderRegistry.Renderers[i].Material);
+        }
         var figures = MeasureFrames(r, Frames);
         HeadlessGame.RequireMissionInProgress();
-        Console.WriteLine($"mission 1 at its busiest ({enemies.Count} enemies alive, {attacking} attacking, {(ProjectileManager.projectileCounter - shots) * 60.0 / Frames:F0} shots and {(ImpactManager.impactCounter - impacts) * 60.0 / Frames:F0} impacts a second, {PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
+        Console.WriteLine($"mission 1 at its busiest ({enemies.Count} enemies alive, {attacking} attacking, {(ProjectileManager.projectileCounter - shots) * 60.0 / Frames:F0} shots and {(ImpactManager.impactCounter - impacts) * 60.0 / Frames:F0} impacts a second, {PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, {RenderRegistry.Renderers.Count} renderers with {materials.Count} materials, headless): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

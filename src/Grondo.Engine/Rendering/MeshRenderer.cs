@@ -22,6 +22,13 @@ public class MeshRenderer : Component
 
     public Material Material { get; set; } = new();
 
+    /// <summary>
+    /// Multiplied into the material's colour for this renderer's draws only, so renderers that differ only in a tint
+    /// (a shadow's fade, a hit flash) keep one shared material. Its alpha blends only on a transparent material; a
+    /// renderer with a tint other than white is not merged into static batches.
+    /// </summary>
+    public Color Tint { get; set; } = Color.White;
+
     /// <summary>Never moves: the renderer may merge it with other static surfaces of the same look.</summary>
     public bool IsStatic { get; set; }
 

@@ -48,7 +48,7 @@ internal static class SceneCuller
                 // Detail goes by the batch's centre: a batch spans a whole cell, and its nearest corner is nearly always close.
                 var far = System.Numerics.Vector3.Distance(batch.Bounds.Center, eye) > lowDetailDistance;
                 var mesh = far ? batch.LowDetailMesh : batch.Mesh;
-                Add(view, new DrawItem(mesh, batch.Material, System.Numerics.Matrix4x4.Identity, distance, null, batch));
+                Add(view, new DrawItem(mesh, batch.Material, System.Numerics.Matrix4x4.Identity, distance, null, batch, Color.White));
             }
         }
         var renderers = RenderRegistry.Renderers;
@@ -89,7 +89,7 @@ internal static class SceneCuller
             var distance = System.Numerics.Vector3.Distance(bounds.Center, eye);
             var mesh = distance > lowDetailDistance ? r.LowDetailMesh : r.SharedMesh;
             r.LastDrawnFrame = Time.FrameCount;
-            Add(view, new DrawItem(mesh, r.Material, r.Transform.LocalToWorldMatrix, distance, r, null));
+            Add(view, new DrawItem(mesh, r.Material, r.Transform.LocalToWorldMatrix, distance, r, null, r.Tint));
         }
     }
 
