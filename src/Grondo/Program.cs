@@ -77,6 +77,8 @@ try
         Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", Grondo.Engine.Core.QualitySettings.Names)}.");
         return 2;
     }
+    // The flag wins over the saved quality for this run; the name as the engine spells it.
+    Grondo.Game.Persistence.Options.LaunchQuality = options.Quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
     GameBootstrap.Start(options.Scene);
     Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
     return host.Run();
