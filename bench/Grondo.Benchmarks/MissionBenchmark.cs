@@ -61,6 +61,21 @@ public class MissionBenchmark : HeadlessFrameBenchmark
         }
     }
 
+    /// <summary>The types that mission play still allocates, sampled over a long run.</summary>
+    public static void AllocationReport()
+    {
+        using var r = BootHeadless();
+        using var types = new AllocationTypes();
+        types.Start();
+        var figures = MeasureFrames(r, BenchRun.Frames(6000));
+        HeadlessGame.RequireMissionInProgress();
+        Console.WriteLine($"mission 1 at its busiest, headless: {figures.BytesPerFrame:F2} bytes allocated per frame, of the types:");
+        foreach (var line in types.Report())
+        {
+            Console.WriteLine(line);
+        }
+    }
+
     /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless.</summary>
     public static void Report()
     {

@@ -29,6 +29,7 @@ public static class Reports
         ["hud"] = HudBenchmark.Report,
         ["enemies"] = EnemyBenchmark.Report,
         ["mission"] = MissionBenchmark.Report,
+        ["mission-allocations"] = MissionBenchmark.AllocationReport,
         ["combat"] = CombatBenchmark.Report,
         ["mission-busy"] = MissionBusyBenchmark.Report,
         ["destructibles"] = () =>

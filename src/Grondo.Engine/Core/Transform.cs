@@ -63,6 +63,12 @@ public sealed partial class Transform
         }
     }
 
+    /// <summary>
+    /// Whether the object's components hear when its world pose starts to change (a static batch member: its batch is
+    /// then checked again). They hear once per change after the pose was last read, which is what a cache needs.
+    /// </summary>
+    internal bool NotifiesMoves { get; set; }
+
     public Transform GetChild(int index) => children[index];
 
     internal List<Transform> ChildList => children;
@@ -378,6 +384,10 @@ public sealed partial class Transform
             return;
         }
         worldDirty = true;
+        if (NotifiesMoves)
+        {
+            SceneObject.NotifyMoved();
+        }
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkWorldDirty();

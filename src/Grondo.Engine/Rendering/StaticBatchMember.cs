@@ -9,7 +9,7 @@ internal readonly record struct StaticBatchMember(MeshRenderer Renderer, long Tr
     public bool IsUnchanged()
     {
         var r = Renderer;
-        return r.IsActiveAndEnabled && r.IsStatic && r.RegistrySlot >= 0
+        return r.IsActiveAndEnabled && r.IsStatic && r.RegistrySlot >= 0 && r.Tint == Core.Color.White
             && r.Transform.Version == TransformVersion
             && r.SceneObject.Layer == Layer
             && ReferenceEquals(r.SharedMesh, Mesh) && Mesh.Version == MeshVersion
