@@ -24,6 +24,7 @@ public static class Reports
         ["hero-window"] = HeroWalkBenchmark.WindowReport,
         ["city"] = CityBenchmark.Report,
         ["physics"] = PhysicsStepBenchmark.Report,
+        ["transforms"] = TransformPoseBenchmark.Report,
         ["projectiles"] = ProjectileBenchmark.Report,
         ["explosions"] = ExplosionBenchmark.Report,
         ["hud"] = HudBenchmark.Report,
