@@ -43,6 +43,20 @@ public class HeroWalkBenchmark : HeadlessFrameBenchmark
         Console.WriteLine($"hero walking in the city, camera following (headless): median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame (hero {moved.Length():F1} m from where he was)");
     }
 
+    /// <summary>The types the walk allocates, sampled over a long run.</summary>
+    public static void AllocationReport()
+    {
+        using var r = BootHeadless();
+        using var types = new AllocationTypes();
+        types.Start();
+        var figures = MeasureFrames(r, BenchRun.Frames(4000));
+        Console.WriteLine($"hero walking in the city, headless: {figures.BytesPerFrame:F2} bytes allocated per frame, of the types:");
+        foreach (var line in types.Report())
+        {
+            Console.WriteLine(line);
+        }
+    }
+
     /// <summary>Frames per second of the same walk in a 1280 by 720 window; needs a display.</summary>
     public static void WindowReport()
     {

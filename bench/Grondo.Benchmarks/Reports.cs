@@ -22,6 +22,7 @@ public static class Reports
         ["render"] = RenderBenchmark.Run,
         ["hero"] = HeroWalkBenchmark.Report,
         ["hero-window"] = HeroWalkBenchmark.WindowReport,
+        ["hero-allocations"] = HeroWalkBenchmark.AllocationReport,
         ["city"] = CityBenchmark.Report,
         ["physics"] = PhysicsStepBenchmark.Report,
         ["transforms"] = TransformPoseBenchmark.Report,
