@@ -25,6 +25,7 @@ public static class Reports
         ["hero-allocations"] = HeroWalkBenchmark.AllocationReport,
         ["city"] = CityBenchmark.Report,
         ["physics"] = PhysicsStepBenchmark.Report,
+        ["data"] = DataFormatVsJsonBenchmark.QuickReport,
         ["transforms"] = TransformPoseBenchmark.Report,
         ["projectiles"] = ProjectileBenchmark.Report,
         ["explosions"] = ExplosionBenchmark.Report,
