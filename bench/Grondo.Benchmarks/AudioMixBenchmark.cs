@@ -34,7 +34,7 @@ public class AudioMixBenchmark
             s.Play();
             sources.Add(s);
         }
-        run.Step(10);
+        run.Step(BenchRun.Frames(10));
     }
 
     [Benchmark]

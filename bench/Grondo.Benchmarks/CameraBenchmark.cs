@@ -36,7 +36,7 @@ public class CameraBenchmark
         CameraManager.UpdateSettings("Grondo", hero);
         CameraManager.AllowInput(true);
         script = camera.GetComponent<CameraScript>();
-        run.Step(10);
+        run.Step(BenchRun.Frames(10));
     }
 
     [GlobalCleanup]

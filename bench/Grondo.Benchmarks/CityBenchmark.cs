@@ -18,7 +18,7 @@ public class CityBenchmark
     {
         run = Boot();
         Place();
-        run.Step(120);
+        run.Step(BenchRun.Frames(120));
     }
 
     private static HeadlessRun Boot()
@@ -62,10 +62,10 @@ public class CityBenchmark
         watch.Restart();
         r.Step();
         var first = watch.Elapsed.TotalMilliseconds;
-        r.Step(60);
+        r.Step(BenchRun.Frames(60));
         var objects = Count(city.Transform);
         watch.Restart();
-        const int frames = 300;
+        var frames = BenchRun.Frames(300);
         r.Step(frames);
         var frame = watch.Elapsed.TotalMilliseconds / frames;
         Console.WriteLine($"City: {objects} objects; read and placed in {load:0} ms, first frame {first:0} ms, then {frame:0.00} ms a frame (headless).");

@@ -12,8 +12,8 @@ namespace Grondo.Benchmarks;
 [MemoryDiagnoser]
 public class CombatBenchmark
 {
-    private const int WarmUp = 3 * CombatBenchScene.BreakEvery;
-    private const int Frames = 8 * CombatBenchScene.BreakEvery;
+    private static int WarmUp => BenchRun.Frames(3 * CombatBenchScene.BreakEvery);
+    private static int Frames => BenchRun.Frames(8 * CombatBenchScene.BreakEvery);
 
     private CombatBenchScene? scene;
 
@@ -72,6 +72,10 @@ public class CombatBenchmark
 
     private static string Summary(List<double> aMs)
     {
+        if (aMs.Count == 0)
+        {
+            return "none measured";
+        }
         aMs.Sort();
         return $"median {aMs[aMs.Count / 2]:F3} ms, p95 {aMs[aMs.Count * 95 / 100]:F3} ms, max {aMs[^1]:F3} ms";
     }

@@ -155,13 +155,14 @@ public class DataFormatVsJsonBenchmark
     {
         var warmUp = Stopwatch.StartNew();
         var calls = 0;
-        while (warmUp.ElapsedMilliseconds < 500)
+        do
         {
             anAction();
             calls++;
         }
+        while (warmUp.ElapsedMilliseconds < (BenchRun.Smoke ? 0 : 500));
         var batch = Math.Max(1, (int)(calls * 2.0 / warmUp.Elapsed.TotalMilliseconds));
-        var samples = new double[51];
+        var samples = new double[BenchRun.Frames(51)];
         for (var k = 0; k < samples.Length; k++)
         {
             var start = Stopwatch.GetTimestamp();

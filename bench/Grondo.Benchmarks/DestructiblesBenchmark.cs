@@ -20,7 +20,7 @@ namespace Grondo.Benchmarks;
 public class DestructiblesBenchmark
 {
     public const int Props = 20;
-    private const int AfterBreakFrames = 240;
+    private static int AfterBreakFrames => BenchRun.Frames(240);
 
     private static readonly string[] Kinds = ["Crate", "RedBarrel", "Bench", "Lamp", "TrashBin"];
 
@@ -123,7 +123,7 @@ public class DestructiblesBenchmark
         var root = Assets.LocateContentRoot();
         Data.Initialize(File.ReadAllText(Path.Combine(root, "Globals.txt")), File.ReadAllText(Path.Combine(root, "SharedData.txt")));
         Loader.LoadSceneObject("City/City");
-        r.Step(600);
+        r.Step(BenchRun.Frames(600));
         var (scenery, sceneryBytes) = Measure(r);
 
         var watch = Stopwatch.StartNew();
@@ -133,7 +133,7 @@ public class DestructiblesBenchmark
         DestructibleManager.AddDestructiblesFromChildren(SceneObject.Find("Misc")!, "Dynamic", "None", "Destructible", true);
         var setUp = watch.Elapsed.TotalMilliseconds;
         var made = SceneObject.Find("City")!.GetComponentsInChildren<Destructible>().Count;
-        r.Step(600);
+        r.Step(BenchRun.Frames(600));
         var (destructible, destructibleBytes) = Measure(r);
         Console.WriteLine($"City frame (headless): {scenery:F3} ms and {sceneryBytes:F0} bytes as scenery; {destructible:F3} ms and {destructibleBytes:F0} bytes with {made} destructibles (set up in {setUp:F0} ms)");
 
@@ -141,7 +141,7 @@ public class DestructiblesBenchmark
         // One lamp first, so that the code of a break has been compiled.
         var lamps = SceneObject.Find("Street")!.GetComponentsInChildren<Destructible>().Where(d => d.destructible == "Lamp").Take(Props + 1).ToList();
         BreakAll(lamps.GetRange(0, 1));
-        r.Step(10);
+        r.Step(BenchRun.Frames(10));
         lamps.RemoveAt(0);
         var before = GC.GetAllocatedBytesForCurrentThread();
         watch.Restart();
@@ -156,7 +156,7 @@ public class DestructiblesBenchmark
 
     private static (double Ms, double Bytes) Measure(HeadlessRun aRun)
     {
-        const int frames = 300;
+        var frames = BenchRun.Frames(300);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         aRun.Step(frames);

@@ -17,8 +17,8 @@ namespace Grondo.Benchmarks;
 public class EnemyBenchmark : HeadlessFrameBenchmark
 {
     private const int Enemies = 50;
-    private const int WarmUp = 300;
-    private const int Frames = 1200;
+    private static int WarmUp => BenchRun.Frames(300);
+    private static int Frames => BenchRun.Frames(1200);
 
     [Params(false, true)]
     public bool Firing { get; set; }

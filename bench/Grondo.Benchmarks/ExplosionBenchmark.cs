@@ -17,8 +17,8 @@ public class ExplosionBenchmark : HeadlessFrameBenchmark
 {
     public const int Sites = 10;
     public const float Interval = 0.5f;
-    private const int WarmUp = 1800;
-    private const int Frames = 1200;
+    private static int WarmUp => BenchRun.Frames(1800);
+    private static int Frames => BenchRun.Frames(1200);
 
     protected override HeadlessRun Boot() => BootSites();
 

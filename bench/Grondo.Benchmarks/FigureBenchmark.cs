@@ -19,7 +19,7 @@ public class FigureBenchmark
     public void Setup()
     {
         (run, animators) = Populate();
-        run.Step(120);
+        run.Step(BenchRun.Frames(120));
     }
 
     public static (HeadlessRun Run, List<Animator> Animators) Populate()
@@ -52,8 +52,8 @@ public class FigureBenchmark
         using (r)
         {
             // Long enough for the JIT's later tiers, so the figures are those of a running game.
-            r.Step(3000);
-            var figures = FrameFigures.Measure(() => r.Host.RunFrame(), 2000);
+            r.Step(BenchRun.Frames(3000));
+            var figures = FrameFigures.Measure(() => r.Host.RunFrame(), BenchRun.Frames(2000));
             Console.WriteLine($"{list.Count} animated figures, whole headless frame: median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame");
         }
     }

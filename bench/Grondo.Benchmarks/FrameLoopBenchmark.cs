@@ -26,7 +26,7 @@ public class FrameLoopBenchmark
     public void Setup()
     {
         run = Populate();
-        run.Step(120);
+        run.Step(BenchRun.Frames(120));
     }
 
     /// <summary>A headless engine with 10,000 objects in 100 groups; every tenth object spins.</summary>

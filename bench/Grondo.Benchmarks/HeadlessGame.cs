@@ -2,6 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Hosting;
+using Grondo.Engine.Input;
+using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Resources;
 using Grondo.Game.Cameras;
 using Grondo.Game.Core;
@@ -41,5 +43,42 @@ internal static class HeadlessGame
             ground.AddComponent<BoxCollider>();
         }
         return run;
+    }
+
+    /// <summary>
+    /// Mission 1 of the real game started as the executable's <c>--mission 1</c> does, run until its intro has ended
+    /// and the hero has control, <paramref name="aScript"/> (when given) playing the input from the first frame. The
+    /// hero cannot die and the mission's goal is out of reach, so the mission runs as long as the benchmark measures.
+    /// </summary>
+    public static HeadlessRun StartMission(string? aScript = null)
+    {
+        var r = HeadlessRun.Start(host =>
+        {
+            StandardModules.AddTo(host);
+            if (aScript != null)
+            {
+                host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(aScript, "benchmark.txt");
+            }
+        });
+        GameBootstrap.Start(null);
+        MissionAutoStart.Request(1);
+        r.StepUntil(() => MissionManager.missionInProgress && Scripts.grondo.IsAlive(), maxFrames: 3600);
+        if (!MissionManager.missionInProgress || !Scripts.grondo.IsAlive())
+        {
+            r.Dispose();
+            throw new InvalidOperationException("mission 1 did not start within a minute of the start");
+        }
+        Scripts.grondo!.characterData.godMode = true;
+        MissionManager.missionData.targetAmount = int.MaxValue;
+        return r;
+    }
+
+    /// <summary>Fails the report when the mission it measured ended under it, so its figures are not of mission play.</summary>
+    public static void RequireMissionInProgress()
+    {
+        if (!MissionManager.missionInProgress)
+        {
+            throw new InvalidOperationException("mission 1 ended during the measurement");
+        }
     }
 }

@@ -5,6 +5,7 @@ using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
+using Grondo.Game.Missions;
 
 namespace Grondo.Benchmarks;
 
@@ -15,27 +16,18 @@ namespace Grondo.Benchmarks;
 /// </summary>
 public class HeroWalkBenchmark : HeadlessFrameBenchmark
 {
-    private const int WarmUp = 300;
-    private const int Frames = 1200;
+    private static int WarmUp => BenchRun.Frames(300);
+    private static int Frames => BenchRun.Frames(1200);
 
-    // 3 degrees a frame at 13 m/s: a circle of about 4 m that stays clear of the ledges and the stairs.
-    private const string Script = "5 key tap Enter\n6 key down W\n6 axis \"Mouse X\" 0.2\n";
+    // 3 degrees a frame at 13 m/s: a circle of about 4 m that stays clear of the ledges and the stairs. Held from the
+    // start, they move the hero as soon as the mission's intro gives him control.
+    private const string Script = "1 key down W\n1 axis \"Mouse X\" 0.2\n";
 
     protected override HeadlessRun Boot() => BootHeadless();
 
     private static HeadlessRun BootHeadless()
     {
-        var r = HeadlessRun.Start(host =>
-        {
-            StandardModules.AddTo(host);
-            host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(Script, "hero-walk.txt");
-        });
-        GameBootstrap.Start(null);
-        r.StepUntil(() => Scripts.grondo.IsAlive() && Time.RealTime > 7f, maxFrames: 3600);
-        if (!Scripts.grondo.IsAlive())
-        {
-            throw new InvalidOperationException("the hero did not appear within a minute of the start");
-        }
+        var r = HeadlessGame.StartMission(Script);
         r.Step(WarmUp);
         return r;
     }
@@ -47,7 +39,22 @@ public class HeroWalkBenchmark : HeadlessFrameBenchmark
         var start = Scripts.grondo!.Transform.Position;
         var figures = MeasureFrames(r, Frames);
         var moved = Scripts.grondo!.Transform.Position - start;
+        HeadlessGame.RequireMissionInProgress();
         Console.WriteLine($"hero walking in the city, camera following (headless): median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame (hero {moved.Length():F1} m from where he was)");
+    }
+
+    /// <summary>The types the walk allocates, sampled over a long run.</summary>
+    public static void AllocationReport()
+    {
+        using var r = BootHeadless();
+        using var types = new AllocationTypes();
+        types.Start();
+        var figures = MeasureFrames(r, BenchRun.Frames(4000));
+        Console.WriteLine($"hero walking in the city, headless: {figures.BytesPerFrame:F2} bytes allocated per frame, of the types:");
+        foreach (var line in types.Report())
+        {
+            Console.WriteLine(line);
+        }
     }
 
     /// <summary>Frames per second of the same walk in a 1280 by 720 window; needs a display.</summary>
@@ -72,13 +79,24 @@ public class HeroWalkBenchmark : HeadlessFrameBenchmark
         host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(Script, "hero-walk.txt");
         host.Boot();
         GameBootstrap.Start(null);
-        while (!(Scripts.grondo.IsAlive() && Time.RealTime > 8f) && Time.RealTime < 120f)
+        MissionAutoStart.Request(1);
+        while (!(MissionManager.missionInProgress && Scripts.grondo.IsAlive()) && Time.RealTime < 120f)
         {
             host.RunFrame();
         }
+        if (!MissionManager.missionInProgress || !Scripts.grondo.IsAlive())
+        {
+            host.Shutdown();
+            throw new InvalidOperationException("mission 1 did not start within two minutes of the start");
+        }
+        Scripts.grondo!.characterData.godMode = true;
+        MissionManager.missionData.targetAmount = int.MaxValue;
+        var start = Scripts.grondo!.Transform.Position;
         var (fps, allocated) = WindowedRun.Measure(host, WarmUp, Frames);
+        var moved = Scripts.grondo!.Transform.Position - start;
+        HeadlessGame.RequireMissionInProgress();
         Console.WriteLine(platform.GraphicsDescription);
-        Console.WriteLine($"hero walking in the city, camera following, 1280x720 window: {fps:F1} fps, {allocated:F1} bytes allocated per frame");
+        Console.WriteLine($"hero walking in the city, camera following, 1280x720 window: {fps:F1} fps, {allocated:F1} bytes allocated per frame (hero {moved.Length():F1} m from where he was)");
         host.Shutdown();
         if (Directory.Exists(data))
         {

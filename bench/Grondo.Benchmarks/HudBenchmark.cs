@@ -21,8 +21,8 @@ public class HudBenchmark
 {
     public const int Icons = 50;
     // Long enough for the tiered JIT to settle before the first measurement.
-    private const int WarmUp = 1800;
-    private const int Frames = 1200;
+    private static int WarmUp => BenchRun.Frames(1800);
+    private static int Frames => BenchRun.Frames(1200);
 
     private readonly NullPainter painter = new();
     private HeadlessRun? run;
@@ -106,15 +106,15 @@ public class HudBenchmark
             var draw = Measure(() => canvas.DrawOverlay(painter));
             // Time stopped: the clock, the flash and the streak stand still, while every HUD element is still refreshed.
             Time.TimeScale = 0f;
-            r.Step(30);
+            r.Step(BenchRun.Frames(30));
             var still = Measure(() => r.Host.RunFrame());
             Time.TimeScale = 1f;
             var panel = canvas.Transform.GetChild(0).SceneObject;
             panel.SetActive(false);
-            r.Step(60);
+            r.Step(BenchRun.Frames(60));
             var mapOnly = Measure(() => r.Host.RunFrame());
             Scripts.map.SceneObject.SetActive(false);
-            r.Step(60);
+            r.Step(BenchRun.Frames(60));
             var without = Measure(() => r.Host.RunFrame());
             Console.WriteLine($"HUD and map ({icons} map icons, {markers} edge markers), headless frame: median {with.Median:F1} us, {with.Bytes:F2} bytes per frame");
             Console.WriteLine($"the same with every shown value standing still (time scale 0): median {still.Median:F1} us, {still.Bytes:F2} bytes per frame");

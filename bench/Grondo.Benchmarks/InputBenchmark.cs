@@ -17,7 +17,7 @@ public class InputBenchmark
         run = HeadlessRun.Start(StandardModules.AddTo);
         Input.SetVirtualAxis("Horizontal", 0.5f);
         Input.SetVirtualButton("Fire1", true);
-        run.Step(10);
+        run.Step(BenchRun.Frames(10));
     }
 
     [GlobalCleanup]

@@ -68,7 +68,7 @@ public class InterfaceBenchmark
             label.SizeDelta = Vector2.Zero;
             label.SceneObject.AddComponent<Text>().Value = "Item " + i;
         }
-        run.Step(10);
+        run.Step(BenchRun.Frames(10));
         canvas.DrawOverlay(painter);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
@@ -14,8 +13,8 @@ namespace Grondo.Benchmarks;
 /// </summary>
 public class MissionBenchmark : HeadlessFrameBenchmark
 {
-    private const int WarmUp = 300;
-    private const int Frames = 1200;
+    private static int WarmUp => BenchRun.Frames(300);
+    private static int Frames => BenchRun.Frames(1200);
     private const int PickUps = 50;
     private const int Spawners = 20;
 
@@ -26,14 +25,7 @@ public class MissionBenchmark : HeadlessFrameBenchmark
     /// <summary>Mission 1 started from the real content, <paramref name="aPopulate"/> adding its load round the hero, then warmed up.</summary>
     public static HeadlessRun BootHeadless(Action<Vector3> aPopulate)
     {
-        var r = HeadlessRun.Start(StandardModules.AddTo);
-        GameBootstrap.Start(null);
-        MissionAutoStart.Request(1);
-        r.StepUntil(() => MissionManager.missionInProgress, maxFrames: 3600);
-        if (!MissionManager.missionInProgress || !Scripts.grondo.IsAlive())
-        {
-            throw new InvalidOperationException("mission 1 did not start within a minute of the start");
-        }
+        var r = HeadlessGame.StartMission();
         aPopulate(Scripts.grondo!.Transform.Position);
         r.Step(WarmUp);
         return r;
@@ -69,11 +61,27 @@ public class MissionBenchmark : HeadlessFrameBenchmark
         }
     }
 
+    /// <summary>The types that mission play still allocates, sampled over a long run.</summary>
+    public static void AllocationReport()
+    {
+        using var r = BootHeadless();
+        using var types = new AllocationTypes();
+        types.Start();
+        var figures = MeasureFrames(r, BenchRun.Frames(6000));
+        HeadlessGame.RequireMissionInProgress();
+        Console.WriteLine($"mission 1 at its busiest, headless: {figures.BytesPerFrame:F2} bytes allocated per frame, of the types:");
+        foreach (var line in types.Report())
+        {
+            Console.WriteLine(line);
+        }
+    }
+
     /// <summary>Median and 95th percentile frame time and bytes allocated per frame, headless.</summary>
     public static void Report()
     {
         using var r = BootHeadless();
         var figures = MeasureFrames(r, Frames);
+        HeadlessGame.RequireMissionInProgress();
         Console.WriteLine($"mission 1 at its busiest ({PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {figures.MedianUs:F1} us, p95 {figures.P95Us:F1} us, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Hosting;
+using Grondo.Engine.Rendering;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat;
-using Grondo.Game.Core;
 using Grondo.Game.Missions;
 
 namespace Grondo.Benchmarks;
@@ -15,8 +15,8 @@ namespace Grondo.Benchmarks;
 public class MissionBusyBenchmark : HeadlessFrameBenchmark
 {
     private const int Enemies = 50;
-    private const int Frames = 1800;
-    private const int SettleFrames = 900;
+    private static int Frames => BenchRun.Frames(1800);
+    private static int SettleFrames => BenchRun.Frames(900);
 
     protected override HeadlessRun Boot() => BootBusy();
 
@@ -33,9 +33,6 @@ public class MissionBusyBenchmark : HeadlessFrameBenchmark
 
     private static void Populate(Vector3 aCentre)
     {
-        Scripts.grondo!.characterData.godMode = true;
-        // The crossfire kills the mission's own soldiers; its goal is moved out of reach so that it keeps running.
-        MissionManager.missionData.targetAmount = int.MaxValue;
         MissionBenchmark.Populate(aCentre);
         EnemyBenchmark.AddEnemies(aCentre, Enemies, firing: true);
     }
@@ -49,7 +46,13 @@ public class MissionBusyBenchmark : HeadlessFrameBenchmark
         var attacking = enemies.Count(e => e.controller is CharacterEnemyInput { state: CharacterEnemyInput.States.ATTACK });
         var shots = ProjectileManager.projectileCounter;
         var impacts = ImpactManager.impactCounter;
+        var materials = new HashSet<Material>();
+        for (var i = 0; i < RenderRegistry.Renderers.Count; i++)
+        {
+            materials.Add(RenderRegistry.Renderers[i].Material);
+        }
         var figures = MeasureFrames(r, Frames);
-        Console.WriteLine($"mission 1 at its busiest ({enemies.Count} enemies alive, {attacking} attacking, {(ProjectileManager.projectileCounter - shots) * 60.0 / Frames:F0} shots and {(ImpactManager.impactCounter - impacts) * 60.0 / Frames:F0} impacts a second, {PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, headless): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
+        HeadlessGame.RequireMissionInProgress();
+        Console.WriteLine($"mission 1 at its busiest ({enemies.Count} enemies alive, {attacking} attacking, {(ProjectileManager.projectileCounter - shots) * 60.0 / Frames:F0} shots and {(ImpactManager.impactCounter - impacts) * 60.0 / Frames:F0} impacts a second, {PickUpManager.pickUps.Count} pickups, {SpawnerManager.spawners.Count} spawners, {RenderRegistry.Renderers.Count} renderers with {materials.Count} materials, headless): median {figures.MedianMs:F3} ms, p95 {figures.P95Ms:F3} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
     }
 }

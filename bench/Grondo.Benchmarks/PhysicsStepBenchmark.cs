@@ -19,7 +19,7 @@ public class PhysicsStepBenchmark
     public void Setup()
     {
         run = PhysicsScene.Build();
-        run.Step(300);
+        run.Step(BenchRun.Frames(300));
         var random = new Random(3);
         for (var i = 0; i < Rays; i++)
         {
@@ -69,8 +69,8 @@ public class PhysicsStepBenchmark
     public static void Report()
     {
         using var r = PhysicsScene.Build();
-        r.Step(300);
-        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), 1000);
+        r.Step(BenchRun.Frames(300));
+        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), BenchRun.Frames(1000));
         var events = 0;
         foreach (var root in Grondo.Engine.Core.World.Current.Roots)
         {

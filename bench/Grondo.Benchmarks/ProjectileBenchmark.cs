@@ -6,8 +6,8 @@ namespace Grondo.Benchmarks;
 [MemoryDiagnoser]
 public class ProjectileBenchmark
 {
-    private const int WarmUp = 600;
-    private const int Frames = 2000;
+    private static int WarmUp => BenchRun.Frames(600);
+    private static int Frames => BenchRun.Frames(2000);
 
     private ProjectileBenchScene? scene;
 

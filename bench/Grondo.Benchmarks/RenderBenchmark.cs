@@ -17,8 +17,8 @@ namespace Grondo.Benchmarks;
 /// </summary>
 public static class RenderBenchmark
 {
-    private const int WarmUp = 60;
-    private const int Frames = 240;
+    private static int WarmUp => BenchRun.Frames(60);
+    private static int Frames => BenchRun.Frames(240);
 
     public static void Run()
     {

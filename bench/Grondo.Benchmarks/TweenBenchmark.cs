@@ -37,7 +37,7 @@ public class TweenBenchmark
             (move.to, move.playStyle, move.duration) = (new Vector3(40, 10, 0), VoTweener.Style.PingPong, 0.7f);
             widget.SetActive(true);
         }
-        run.Step(10);
+        run.Step(BenchRun.Frames(10));
     }
 
     [GlobalCleanup]

@@ -124,6 +124,8 @@ try
         Console.Error.WriteLine(missionProblem);
         return ExitCode.BadFlag;
     }
+    // The flag wins over the saved quality for this run; the name as the engine spells it.
+    Grondo.Game.Persistence.Options.LaunchQuality = options.Quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
     GameBootstrap.Start(options.Scene);
     Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
     if (autopilot != null)

@@ -36,17 +36,17 @@ public static class FigureBuilder
 
         public Dictionary<Transform, Vector3> FigurePositions { get; } = [];
 
-        public Material Skin { get; } = new() { Name = style.Prefix + " Skin", Color = style.Skin };
+        public Material Skin { get; } = SharedMaterials.Get(style.Prefix + " Skin", style.Skin, Color.Black);
 
-        public Material Shirt { get; } = new() { Name = style.Prefix + " Shirt", Color = style.Shirt };
+        public Material Shirt { get; } = SharedMaterials.Get(style.Prefix + " Shirt", style.Shirt, Color.Black);
 
-        public Material Pants { get; } = new() { Name = style.Prefix + " Pants", Color = style.Pants };
+        public Material Pants { get; } = SharedMaterials.Get(style.Prefix + " Pants", style.Pants, Color.Black);
 
-        public Material Boots { get; } = new() { Name = style.Prefix + " Boots", Color = style.Boots };
+        public Material Boots { get; } = SharedMaterials.Get(style.Prefix + " Boots", style.Boots, Color.Black);
 
-        public Material Accent { get; } = new() { Name = style.Prefix + " Accent", Color = style.Accent };
+        public Material Accent { get; } = SharedMaterials.Get(style.Prefix + " Accent", style.Accent, Color.Black);
 
-        public Material Dark { get; } = new() { Name = style.Prefix + " Eyes", Color = new Color(0.05f, 0.05f, 0.05f) };
+        public Material Dark { get; } = SharedMaterials.Get(style.Prefix + " Eyes", new Color(0.05f, 0.05f, 0.05f), Color.Black);
     }
 
     /// <summary>Builds the figure under <paramref name="owner"/> (an object of the scene) and returns its root.</summary>

@@ -123,6 +123,14 @@ public abstract partial class Component
     }
 
     /// <summary>
+    /// The object's world pose is about to change for the first time since it was last read, its own or through a
+    /// parent's move; only for objects that asked to hear of it (<see cref="Transform.NotifiesMoves"/>).
+    /// </summary>
+    protected virtual void OnMoved()
+    {
+    }
+
+    /// <summary>
     /// Called on the copy after <see cref="SceneObject.Instantiate(SceneObject, Transform?)"/> cloned this component and
     /// remapped its references into the new hierarchy. Components that hold run-time resources or mutable collections
     /// replace them here so that the copy shares nothing with the original.
@@ -153,6 +161,8 @@ public abstract partial class Component
     internal void RunApplicationQuit() => OnApplicationQuit();
 
     internal void RunLayerChanged() => OnLayerChanged();
+
+    internal void RunMoved() => OnMoved();
 
     internal void RunCloned(Component original) => OnCloned(original);
 

@@ -96,6 +96,15 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Tells the components that the world pose moved (see <see cref="Transform.NotifiesMoves"/>).</summary>
+    internal void NotifyMoved()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].RunMoved();
+        }
+    }
+
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
     public override string ToString() => Name;

@@ -73,10 +73,11 @@ public static class Time
     }
 
     /// <summary>Starts a frame that took <paramref name="realSeconds"/> since the last.</summary>
-    internal static void BeginFrame(float realSeconds)
+    /// <remarks>The game clock advances by at most <paramref name="maxSteps"/> physics steps: past that, game time slows.</remarks>
+    internal static void BeginFrame(float realSeconds, int maxSteps = int.MaxValue)
     {
         UnscaledDeltaTime = Math.Clamp(realSeconds, 0f, MaximumDeltaTime);
-        FrameDeltaTime = UnscaledDeltaTime * timeScale;
+        FrameDeltaTime = MathF.Min(UnscaledDeltaTime * timeScale, maxSteps * fixedDeltaTime);
         GameTime += FrameDeltaTime;
         RealTime += UnscaledDeltaTime;
         FrameCount++;

@@ -41,8 +41,33 @@ public sealed partial class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Bumped on every change of this transform's world pose (its own or a parent's); lets caches notice moves.</summary>
-    public int Version { get; private set; }
+    // Stamps come from one counter for every transform, so a change anywhere gets a stamp newer than all before it:
+    // the newest stamp up the parent chain then changes whenever this pose does, without a walk down the subtree.
+    private static long lastStamp;
+    private long stamp;
+
+    /// <summary>Changes on every change of this transform's world pose (its own or a parent's); lets caches notice moves.</summary>
+    public long Version
+    {
+        get
+        {
+            var newest = stamp;
+            for (var t = Parent; t != null; t = t.Parent)
+            {
+                if (t.stamp > newest)
+                {
+                    newest = t.stamp;
+                }
+            }
+            return newest;
+        }
+    }
+
+    /// <summary>
+    /// Whether the object's components hear when its world pose starts to change (a static batch member: its batch is
+    /// then checked again). They hear once per change after the pose was last read, which is what a cache needs.
+    /// </summary>
+    internal bool NotifiesMoves { get; set; }
 
     public Transform GetChild(int index) => children[index];
 
@@ -347,26 +372,25 @@ public sealed partial class Transform
 
     private void MarkDirty()
     {
-        Version++;
+        stamp = Interlocked.Increment(ref lastStamp);
+        MarkWorldDirty();
+    }
+
+    // A subtree already marked stays marked below (a dirty transform has only dirty descendants), so the walk stops there.
+    private void MarkWorldDirty()
+    {
         if (worldDirty)
         {
-            // Descendants are already dirty; their versions still change because their pose moved.
-            BumpDescendantVersions();
             return;
         }
         worldDirty = true;
-        for (var i = 0; i < children.Count; i++)
+        if (NotifiesMoves)
         {
-            children[i].MarkDirty();
+            SceneObject.NotifyMoved();
         }
-    }
-
-    private void BumpDescendantVersions()
-    {
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].Version++;
-            children[i].BumpDescendantVersions();
+            children[i].MarkWorldDirty();
         }
     }
 

@@ -13,8 +13,12 @@ namespace Grondo.Engine.Hosting;
 /// </summary>
 public sealed class EngineHost : IDisposable, IApplicationHost
 {
-    /// <summary>Physics steps run at most this often per frame; a longer backlog is dropped so a slow frame cannot snowball.</summary>
-    public const int MaxPhysicsStepsPerFrame = 8;
+    /// <summary>
+    /// Physics steps run at most this often per frame (at the usual 50 steps a second the game keeps real time down to
+    /// about 17 frames a second). A slower frame advances the game clock by only this many steps, so the game slows
+    /// rather than spending ever more steps catching up, which would make the next frame slower still.
+    /// </summary>
+    public const int MaxPhysicsStepsPerFrame = 3;
 
     private readonly List<EngineModule> modules = [];
     private float physicsAccumulator;
@@ -154,7 +158,7 @@ public sealed class EngineHost : IDisposable, IApplicationHost
     {
         Platform.PollEvents();
         DeliverFocus();
-        Time.BeginFrame(Platform.FrameSeconds());
+        Time.BeginFrame(Platform.FrameSeconds(), MaxPhysicsStepsPerFrame);
         for (var i = 0; i < modules.Count; i++)
         {
             modules[i].BeginFrame();

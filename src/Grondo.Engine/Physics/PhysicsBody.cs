@@ -40,7 +40,7 @@ internal sealed class PhysicsBody
     public Vector3 Com;
 
     /// <summary>The owner's transform version after the physics layer last wrote or read it.</summary>
-    public int SyncedVersion = -1;
+    public long SyncedVersion = -1;
 
     public Vector3 SyncedScale;
 

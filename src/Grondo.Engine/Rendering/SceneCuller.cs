@@ -14,13 +14,6 @@ internal static class SceneCuller
     /// <summary>Opaque surfaces are drawn in bands of this depth, nearest band first, so hidden pixels fail the depth test early.</summary>
     public const float DepthBand = 25f;
 
-    private static readonly Comparison<DrawItem> NearBandThenMaterial = (a, b) =>
-    {
-        var band = ((int)(a.Distance / DepthBand)).CompareTo((int)(b.Distance / DepthBand));
-        return band != 0 ? band : a.Material.Id.CompareTo(b.Material.Id);
-    };
-    private static readonly Comparison<DrawItem> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-
     /// <summary>Culls for one camera; surfaces farther than <paramref name="lowDetailDistance"/> use their low-detail meshes.</summary>
     public static void Cull(RenderView view, List<StaticBatch> batches, float lowDetailDistance)
     {
@@ -48,7 +41,7 @@ internal static class SceneCuller
                 // Detail goes by the batch's centre: a batch spans a whole cell, and its nearest corner is nearly always close.
                 var far = System.Numerics.Vector3.Distance(batch.Bounds.Center, eye) > lowDetailDistance;
                 var mesh = far ? batch.LowDetailMesh : batch.Mesh;
-                Add(view, new DrawItem(mesh, batch.Material, System.Numerics.Matrix4x4.Identity, distance, null, batch));
+                Add(view, new DrawItem(mesh, batch.Material, System.Numerics.Matrix4x4.Identity, distance, null, batch, Color.White));
             }
         }
         var renderers = RenderRegistry.Renderers;
@@ -62,8 +55,8 @@ internal static class SceneCuller
             CullRenderer(view, r, mask, eye, lowDetailDistance);
         }
         CullParticles(view, mask, eye);
-        view.Opaque.Sort(NearBandThenMaterial);
-        view.Transparent.Sort(FarthestFirst);
+        DrawItemSort.NearBandThenMaterial(view.Opaque, DepthBand);
+        DrawItemSort.FarthestFirst(view.Transparent);
     }
 
     private static void CullRenderer(RenderView view, MeshRenderer r, LayerMask mask, System.Numerics.Vector3 eye, float lowDetailDistance)
@@ -89,7 +82,7 @@ internal static class SceneCuller
             var distance = System.Numerics.Vector3.Distance(bounds.Center, eye);
             var mesh = distance > lowDetailDistance ? r.LowDetailMesh : r.SharedMesh;
             r.LastDrawnFrame = Time.FrameCount;
-            Add(view, new DrawItem(mesh, r.Material, r.Transform.LocalToWorldMatrix, distance, r, null));
+            Add(view, new DrawItem(mesh, r.Material, r.Transform.LocalToWorldMatrix, distance, r, null, r.Tint));
         }
     }
 

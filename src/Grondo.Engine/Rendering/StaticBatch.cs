@@ -12,7 +12,18 @@ internal sealed class StaticBatch
         LowDetailMesh = lowDetailMesh;
         Members = members;
         Bounds = Bounds.FromMinMax(mesh.BoundsMin, mesh.BoundsMax);
+        foreach (var m in members)
+        {
+            if (!meshes.Exists(k => ReferenceEquals(k.Mesh, m.Mesh)))
+            {
+                meshes.Add((m.Mesh, m.MeshVersion));
+            }
+        }
     }
+
+    // The members' meshes (a few shared shapes, mostly) as merged: a mesh edited in place is not reported by its renderers.
+    private readonly List<(Mesh Mesh, int Version)> meshes = [];
+    private bool changed;
 
     public Material Material { get; }
 
@@ -27,12 +38,22 @@ internal sealed class StaticBatch
 
     public List<StaticBatchMember> Members { get; }
 
-    /// <summary>Whether every member is still as it was merged: enabled, unmoved, same look and mesh.</summary>
+    /// <summary>A member moved, went away or changed its look or layer (its renderer tells the batch).</summary>
+    public void MarkChanged() => changed = true;
+
+    /// <summary>
+    /// Whether every member is still as it was merged: enabled, unmoved, same look and mesh. The members report their
+    /// changes, so only the meshes are looked at here; a changed batch is merged again from the members that did not change.
+    /// </summary>
     public bool IsIntact()
     {
-        foreach (var m in Members)
+        if (changed)
         {
-            if (!m.IsUnchanged())
+            return false;
+        }
+        foreach (var (mesh, version) in meshes)
+        {
+            if (mesh.Version != version)
             {
                 return false;
             }

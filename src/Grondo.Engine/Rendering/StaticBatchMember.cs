@@ -1,7 +1,7 @@
 namespace Grondo.Engine.Rendering;
 
 /// <summary>A renderer as it was when merged into a batch.</summary>
-internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int TransformVersion, Mesh Mesh, int MeshVersion, int Layer)
+internal readonly record struct StaticBatchMember(MeshRenderer Renderer, long TransformVersion, Mesh Mesh, int MeshVersion, int Layer)
 {
     public static StaticBatchMember Of(MeshRenderer r) =>
         new(r, r.Transform.Version, r.SharedMesh, r.SharedMesh.Version, r.SceneObject.Layer);
@@ -9,7 +9,7 @@ internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int Tra
     public bool IsUnchanged()
     {
         var r = Renderer;
-        return r.IsActiveAndEnabled && r.IsStatic && r.RegistrySlot >= 0
+        return r.IsActiveAndEnabled && r.IsStatic && r.RegistrySlot >= 0 && r.Tint == Core.Color.White
             && r.Transform.Version == TransformVersion
             && r.SceneObject.Layer == Layer
             && ReferenceEquals(r.SharedMesh, Mesh) && Mesh.Version == MeshVersion

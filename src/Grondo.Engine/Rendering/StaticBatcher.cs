@@ -26,7 +26,7 @@ internal static class StaticBatcher
         var groups = new Dictionary<GroupKey, List<MeshRenderer>>();
         foreach (var r in renderers)
         {
-            if (!r.IsStatic || !r.IsActiveAndEnabled || r.SharedMesh.Vertices.Length == 0)
+            if (!r.IsStatic || !r.IsActiveAndEnabled || r.Tint != Core.Color.White || r.SharedMesh.Vertices.Length == 0)
             {
                 continue;
             }

@@ -20,7 +20,7 @@ public sealed class RectTransform : Component
     private Vector2 sizeDelta = new(100, 100);
 
     private bool dirty = true;
-    private int seenTransformVersion = -1;
+    private long seenTransformVersion = -1;
     private RectTransform? seenParent;
     private int seenParentVersion = -1;
     private Canvas? seenCanvas;

@@ -21,7 +21,7 @@ public sealed class CharacterMotorMovingPlatform
     public Vector3 activeGlobalPoint;
 
     /// <summary>The ridden platform's transform version when the foot point was taken; unchanged means it has not moved.</summary>
-    public int activeVersion;
+    public long activeVersion;
     public Quaternion activeLocalRotation;
     public Quaternion activeGlobalRotation;
 

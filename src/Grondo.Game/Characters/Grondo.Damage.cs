@@ -118,9 +118,23 @@ public sealed partial class Grondo
             Log.Warning("[Grondo] Could not load the new skin! Check the path and the file.");
             return;
         }
-        body.Material.Texture = texture;
-        body.Material.Color = Color.White;
+        // The figure's materials are shared with every figure of its kind: the hero's pieces get a dressed copy of theirs.
+        var clothes = body.Material;
+        var dressed = clothes.Clone();
+        dressed.Texture = texture;
+        dressed.Color = Color.White;
+        SceneObject.GetComponentsInChildren(SkinRenderers, includeInactive: true);
+        foreach (var renderer in SkinRenderers)
+        {
+            if (ReferenceEquals(renderer.Material, clothes))
+            {
+                renderer.Material = dressed;
+            }
+        }
+        SkinRenderers.Clear();
     }
+
+    private static readonly List<MeshRenderer> SkinRenderers = [];
 
     /// <summary>
     /// Plays "Characters/Grondo/" + name; a name ending in "_" and a count N plays a random variant 1 to N - 1.

@@ -2,28 +2,18 @@ using Grondo.Engine.Rendering;
 
 namespace Grondo.Game.Characters;
 
-/// <summary>Changes the opacity of a renderer's own copy of its material, leaving the shared one alone.</summary>
+/// <summary>Changes the opacity of one renderer through its tint, leaving its material shared with the others.</summary>
 internal sealed class MeshRendererTint
 {
-    private readonly Material? material;
-    private readonly float baseAlpha;
+    private readonly MeshRenderer? renderer;
 
-    public MeshRendererTint(MeshRenderer? renderer)
-    {
-        if (renderer == null)
-        {
-            return;
-        }
-        material = renderer.Material.Clone();
-        renderer.Material = material;
-        baseAlpha = material.Color.A;
-    }
+    public MeshRendererTint(MeshRenderer? aRenderer) => renderer = aRenderer;
 
     public void SetAlpha(float factor)
     {
-        if (material != null)
+        if (renderer != null)
         {
-            material.Color = material.Color.WithAlpha(baseAlpha * factor);
+            renderer.Tint = renderer.Tint.WithAlpha(factor);
         }
     }
 }

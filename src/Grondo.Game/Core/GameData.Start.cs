@@ -20,7 +20,7 @@ public static partial class GameData
             ? medals.d
             : throw new DataException("Missing globals key MedalProgression", "GameData.Start");
         Scripts.medalsManager = new MedalsManager();
-        Options.SetVisuals();
+        Options.SetStartVisuals();
         Languages.Init();
         SceneManager.LoadScene("Loading");
     }

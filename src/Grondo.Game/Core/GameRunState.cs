@@ -44,6 +44,7 @@ public static class GameRunState
         DestructibleManager.ResetRunState,
         WeaponManager.ResetRunState,
         CameraManager.ResetRunState,
+        Options.ResetRunState,
         AmbientManager.ResetRunState,
         AudioManager.ResetRunState,
         SoundVariants.ResetRunState,

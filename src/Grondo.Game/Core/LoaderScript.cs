@@ -90,9 +90,9 @@ public sealed class LoaderScript : Component
         preloaderPanel?.SetActive(true);
         SetPanelChildActive("FadeIn", true);
         SetBarText("LoadingText");
-        yield return Wait.Seconds(1f);
+        // The screen stays only as long as loading takes: one frame to show it, the streaming, one frame of the full bar.
+        yield return null;
         SetPanelChildActive("FadeIn", false);
-        yield return Wait.Seconds(1f);
         Log.Info("[LoaderScript] WaitForLevelStreamed....");
         yield return WaitForLevelStreamed("Game");
         SetBarText("LoadingDoneText");
@@ -100,9 +100,8 @@ public sealed class LoaderScript : Component
         {
             loadingBarFillTransform.LocalScale = Vector3.One;
         }
-        yield return Wait.Seconds(1f);
         SetPanelChildActive("FadeOut", true);
-        yield return Wait.Seconds(1f);
+        yield return null;
         Log.Info("[LoaderScript] LoadLevel...");
         SceneManager.LoadScene("Game");
     }

@@ -56,6 +56,22 @@ public sealed class TimeAndSequenceTests : EngineFixture
     }
 
     [Fact]
+    public void SlowFramesRunAtMostTheCappedStepsAndTheGameClockSlows()
+    {
+        var c = new SceneObject("C").AddComponent<Counter>();
+        Run.Step();
+        c.Fixed = 0;
+        var gameTime = Time.GameTime;
+        var realTime = Time.RealTime;
+        Run.Platform.FrameTime = 0.09f;       // nine steps' worth of real time a frame
+        Run.Step(10);
+        Assert.Equal(10 * EngineHost.MaxPhysicsStepsPerFrame, c.Fixed);
+        Assert.Equal(10 * EngineHost.MaxPhysicsStepsPerFrame * Time.FixedDeltaTime, Time.GameTime - gameTime, 4);
+        Assert.Equal(0.9f, Time.RealTime - realTime, 4);
+        Assert.Equal(Time.GameTime, Time.FixedTime, 4);
+    }
+
+    [Fact]
     public void SequencesWaitFramesGameSecondsRealSecondsStepsAndConditions()
     {
         var flag = false;

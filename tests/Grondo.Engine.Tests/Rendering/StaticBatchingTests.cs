@@ -76,6 +76,77 @@ public sealed class StaticBatchingTests : RenderFixture
         }
     }
 
+    public enum Change
+    {
+        ParentMoves,
+        ParentMovesTwice,
+        Layer,
+        Look,
+        Tint,
+        Disabled,
+    }
+
+    [Theory]
+    [InlineData(Change.ParentMoves)]
+    [InlineData(Change.ParentMovesTwice)]
+    [InlineData(Change.Layer)]
+    [InlineData(Change.Look)]
+    [InlineData(Change.Tint)]
+    [InlineData(Change.Disabled)]
+    public void EveryKindOfChangeOfAMemberTakesItOutOfItsBatch(Change aChange)
+    {
+        MakeCamera(new Vector3(20, 30, -20), new Vector3(20, 0, 20));
+        var holder = new SceneObject("Holder");
+        var city = City(30);
+        var changed = city[0];
+        changed.Transform.SetParent(holder.Transform);
+        Renderer.RebuildStaticBatches();
+        Run.Step();
+        Assert.NotNull(changed.Batch);
+        Run.Step();
+
+        switch (aChange)
+        {
+            case Change.ParentMoves: holder.Transform.Position += Vector3.UnitY; break;
+            case Change.ParentMovesTwice:
+                // The second move finds the member's pose not yet read again; the batch must still hear of the first.
+                holder.Transform.Position += Vector3.UnitY;
+                holder.Transform.Position += Vector3.UnitY;
+                break;
+            case Change.Layer: changed.SceneObject.Layer = 3; break;
+            case Change.Look: changed.Material = Looks[1]; break;
+            case Change.Tint: changed.Tint = new Color(1, 0, 0); break;
+            default: changed.Enabled = false; break;
+        }
+        Run.Step();
+
+        Assert.Null(changed.Batch);
+        Assert.Equal(29, Renderer.Batches.Sum(b => b.Members.Count));
+        Run.Step();
+        Assert.Equal(29, Renderer.Batches.Sum(b => b.Members.Count));
+    }
+
+    [Fact]
+    public void AMeshEditedInPlaceTakesItsRendererOutOfItsBatch()
+    {
+        MakeCamera(new Vector3(20, 30, -20), new Vector3(20, 0, 20));
+        var cube = PrimitiveMeshes.Get(PrimitiveType.Cube);
+        var mesh = new Mesh { Vertices = cube.Vertices.ToArray(), Normals = cube.Normals.ToArray(), Uvs = cube.Uvs.ToArray(), Triangles = cube.Triangles.ToArray() };
+        var city = City(30);
+        city[0].Mesh = mesh;
+        Renderer.RebuildStaticBatches();
+        Run.Step();
+        var before = city[0].Batch!;
+
+        mesh.Vertices[0] += Vector3.UnitY;
+        mesh.MarkChanged();
+        Run.Step();
+
+        Assert.DoesNotContain(before, Renderer.Batches);
+        Assert.Null(city[0].Batch);
+        Assert.Equal(29, Renderer.Batches.Sum(b => b.Members.Count));
+    }
+
     [Fact]
     public void ABatchedRendererThatMovesOrGoesAwayLeavesItsBatchWhichIsMergedAgainWithoutIt()
     {

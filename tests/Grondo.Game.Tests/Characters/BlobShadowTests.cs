@@ -23,21 +23,25 @@ public sealed class BlobShadowTests : IDisposable
         var shadowObject = new SceneObject("Grondo");
         shadowObject.Transform.SetParent(figure.Transform, worldPositionStays: false);
         var renderer = shadowObject.AddComponent<MeshRenderer>();
-        renderer.Material = new Material { Color = new Color(0, 0, 0, 0.6f), Transparent = true };
+        var material = new Material { Color = new Color(0, 0, 0, 0.6f), Transparent = true };
+        renderer.Material = material;
         shadowObject.AddComponent<BlobShadow>();
 
         run.Step(2);
         Assert.Equal(0.02f, shadowObject.Transform.Position.Y, 3);
-        Assert.Equal(0.6f, renderer.Material.Color.A, 3);
+        Assert.Equal(1f, renderer.Tint.A, 3);
 
         figure.Transform.Position = new Vector3(3, 6, 0);
         run.Step(2);
         Assert.Equal(0.02f, shadowObject.Transform.Position.Y, 3);
         Assert.Equal(3f, shadowObject.Transform.Position.X, 3);
-        Assert.Equal(0.3f, renderer.Material.Color.A, 2);
+        Assert.Equal(0.5f, renderer.Tint.A, 2);
 
         figure.Transform.Position = new Vector3(3, 30, 0);
         run.Step(2);
-        Assert.Equal(0f, renderer.Material.Color.A, 3);
+        Assert.Equal(0f, renderer.Tint.A, 3);
+        // The fade is the renderer's own: the material, shared with every other shadow, is untouched.
+        Assert.Same(material, renderer.Material);
+        Assert.Equal(0.6f, material.Color.A, 3);
     }
 }

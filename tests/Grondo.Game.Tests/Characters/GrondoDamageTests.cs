@@ -94,7 +94,10 @@ public sealed class GrondoDamageTests : IDisposable
         var hero = world.Hero(new Vector3(0f, 0.05f, 0f));
         var chest = hero.Transform.Find("Grondo Bip/Grondo Root/Grondo Pelvis/Grondo Spine/Grondo Spine1/Grondo Spine1 Mesh")!;
         var sleeve = hero.Transform.Find("Grondo Bip/Grondo Root/Grondo Pelvis/Grondo Spine/Grondo Spine1/Grondo R Clavicle/Grondo R UpperArm/Grondo R UpperArm Mesh")!;
+        var undressed = chest.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material;
         hero.ChangeSkin("Desert");
+        // The clothes' material is shared by every figure of the kind; only the hero's pieces take the dressed copy.
+        Assert.Null(undressed.Texture);
         var material = chest.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material;
         Assert.Equal("Textures/Grondo/GrondoDesert_Texture", material.Texture!.Name);
         Assert.Same(material, sleeve.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material);

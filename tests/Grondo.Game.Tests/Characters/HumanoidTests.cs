@@ -31,6 +31,23 @@ public sealed class HumanoidTests : IDisposable
     private static Transform Bone(Animator a, string joint) => SceneObject.Find(a.Name + " " + joint)!.Transform;
 
     [Fact]
+    public void FiguresOfOneKindShareTheirMaterials()
+    {
+        var figures = new List<Animator>();
+        HashSet<Engine.Rendering.Material> Materials() =>
+            figures.SelectMany(f => f.SceneObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>()).Select(r => r.Material).ToHashSet();
+        figures.Add(Figure("Soldier", Vector3.Zero));
+        var one = Materials();
+        for (var i = 1; i <= 20; i++)
+        {
+            figures.Add(Figure("Soldier", new Vector3(i * 2f, 0f, 0f)));
+        }
+        Assert.Equal(one, Materials());
+        figures.Add(Figure("Officer", new Vector3(0f, 0f, 5f), CharacterLooks.Soldier with { Prefix = "Officer", Shirt = new Color(0.1f, 0.2f, 0.7f) }));
+        Assert.True(Materials().Count > one.Count);
+    }
+
+    [Fact]
     public void EveryAnimationFileLoads()
     {
         Assert.NotEmpty(Assets.List("Animation/Clips", ".json"));

@@ -48,7 +48,7 @@ public sealed class ClimbingBlockTests
         Assert.True(game.StepUntilGame());
         // The ride waits a whole lift cycle while mission 1's soldiers close in; this walk is about the lift, not them.
         GameData.godMode = true;
-        game.Run.StepUntil(() => Time.RealTime >= 33.83f);
+        game.Run.StepUntil(() => Time.RealTime >= 29.83f);
         var hero = Scripts.grondo!.Transform;
         var lift = SceneObject.FindPath("City/Platforms/PlatformLift")!.Transform;
         var liftTop = lift.LossyScale.Y / 2f;
@@ -56,7 +56,7 @@ public sealed class ClimbingBlockTests
 
         var start = lift.Position.Y;
         var worst = 0f;
-        while (Time.RealTime < 40.13f)
+        while (Time.RealTime < 36.13f)
         {
             game.Run.Step(1);
             worst = MathF.Max(worst, MathF.Abs(hero.Position.Y + PivotBelowSurface - (lift.Position.Y + liftTop)));
@@ -64,7 +64,7 @@ public sealed class ClimbingBlockTests
         Assert.True(lift.Position.Y - start > 13f, $"the lift went from {start} to {lift.Position.Y}");
         Assert.True(worst < 0.25f, $"the hero was {worst:F2} m off the lift's floor");
 
-        game.Run.StepUntil(() => Time.RealTime >= 42.33f);
+        game.Run.StepUntil(() => Time.RealTime >= 38.33f);
         Assert.True(hero.Position.X > 45f, $"the hero did not walk off onto the roof: {hero.Position}");
         Assert.Equal(14.55f - PivotBelowSurface, hero.Position.Y, 0.05f);
     }

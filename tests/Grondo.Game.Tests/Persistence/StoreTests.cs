@@ -126,6 +126,28 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void ALaunchQualityWinsOverTheSavedOneAtStartUpWithoutBeingSaved()
+    {
+        Data.quality = "Fantastic";
+        Options.LaunchQuality = "Fastest";
+        try
+        {
+            Options.SetStartVisuals();
+            Assert.Equal("Fastest", QualitySettings.CurrentName);
+            Assert.False(CameraManager.postProcessingEffects);
+            Assert.Equal("Fantastic", Data.quality);
+
+            // A later choice (the settings) applies as usual.
+            Options.SetVisuals();
+            Assert.Equal("Fantastic", QualitySettings.CurrentName);
+        }
+        finally
+        {
+            Options.ResetRunState();
+        }
+    }
+
+    [Fact]
     public void SetVisualsFailsOnAnUnknownQualityAndKeepsTheLevel()
     {
         QualitySettings.SetQualityLevel("Fastest");

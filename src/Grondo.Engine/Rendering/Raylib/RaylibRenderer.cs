@@ -146,12 +146,19 @@ internal sealed class RaylibRenderer : IRenderBackend
     private void DrawItems(List<DrawItem> items)
     {
         Material? current = null;
+        var tint = Core.Color.White;
         foreach (var item in items)
         {
             if (!ReferenceEquals(item.Material, current))
             {
                 current = item.Material;
-                surface.SetMaterial(current);
+                tint = item.Tint;
+                surface.SetMaterial(current, tint);
+            }
+            else if (item.Tint != tint)
+            {
+                tint = item.Tint;
+                surface.SetColour(current, tint);
             }
             var transform = Handedness.ToGpuLayout(item.World);
             foreach (var part in meshes.Get(item.Mesh))

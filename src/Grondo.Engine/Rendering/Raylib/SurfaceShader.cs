@@ -83,10 +83,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(fogEnd, fog.End);
     }
 
-    /// <summary>Per material: colour and texture on the GPU material, the rest as uniforms.</summary>
-    public void SetMaterial(Material m)
+    /// <summary>Per material: colour (tinted) and texture on the GPU material, the rest as uniforms.</summary>
+    public void SetMaterial(Material m, Core.Color tint)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
+        SetColour(m, tint);
         var texture = m.Texture is { BackendId: > 0 } t ? t : null;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture == null
             ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
@@ -100,6 +100,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(patternScale, m.PatternScale);
         Set(uvOffset, m.TextureOffset);
     }
+
+    /// <summary>The colour of the next draws: the material's under a renderer's tint.</summary>
+    public void SetColour(Material m, Core.Color tint) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = (m.Color * tint).ToRaylib();
 
     private static Light? FirstLight()
     {

@@ -50,7 +50,8 @@ public sealed class BonePiece : Component
         t.LocalScale = Size;
         var renderer = piece.AddComponent<MeshRenderer>();
         renderer.Primitive = Primitive;
-        renderer.Material = new Material { Name = name, Color = Color, Emission = Emission };
+        // One material for the piece of every figure of a kind (the joint and part names are the same on each).
+        renderer.Material = SharedMaterials.Get(name, Color, Emission);
     }
 
     private static Transform? FindBone(Transform aRoot, string aName)
