@@ -26,10 +26,10 @@ public sealed class InputScript
         string text;
         try
         {
-            var kind = Platform.UserFile.KindOf(file);
-            if (kind != Platform.UserFileKind.Regular)
+            var kind = UserFile.KindOf(file);
+            if (kind != UserFileKind.Regular)
             {
-                throw new ContentException(file, 0, kind == Platform.UserFileKind.Missing
+                throw new ContentException(file, 0, kind == UserFileKind.Missing
                     ? "the input script does not exist"
                     : "the input script is not a regular file (a folder, pipe, device or broken link)");
             }

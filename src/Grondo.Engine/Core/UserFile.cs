@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Grondo.Engine.Core;
 
-namespace Grondo.Engine.Platform;
+namespace Grondo.Engine.Core;
 
 /// <summary>
 /// Checks on the files the player owns: what kind of file a path is (before anything opens it: a pipe named

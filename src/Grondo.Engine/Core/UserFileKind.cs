@@ -1,4 +1,4 @@
-namespace Grondo.Engine.Platform;
+namespace Grondo.Engine.Core;
 
 /// <summary>What stands at a path in the user's data folder, found without opening it.</summary>
 public enum UserFileKind
