@@ -33,7 +33,7 @@ public static class AmbientManager
     public static string? ambientStyleString;
     public static Dictionary<string, DicEntry> ambientStyle = [];
 
-    /// <summary>The shadow bias given to the sun by the last style (the engine's light has no shadow settings yet).</summary>
+    /// <summary>The shadow bias given to the sun by the last style, in world units.</summary>
     public static float sunShadowBias = SunShadowBias;
 
     /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
@@ -87,6 +87,8 @@ public static class AmbientManager
         }
         sun.Color = sunColor.ToColor();
         sun.Intensity = sunIntensity;
+        sun.ShadowStrength = shadowStrength;
+        sun.ShadowBias = sunShadowBias;
     }
 
     /// <summary>
