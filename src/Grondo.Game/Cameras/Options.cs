@@ -6,9 +6,20 @@ namespace Grondo.Game.Persistence;
 /// <summary>Applies the visual settings.</summary>
 public static class Options
 {
+    /// <summary>
+    /// A level asked for at launch (the command line): taken over as the player's quality the first time the visuals
+    /// are applied, which comes after the saved settings are read and would otherwise win over it.
+    /// </summary>
+    public static string? startQuality;
+
     /// <summary>Switches the engine to the quality level of <see cref="Data.quality"/> and sets the camera options for it.</summary>
     public static void SetVisuals()
     {
+        if (startQuality != null)
+        {
+            Data.quality = startQuality;
+            startQuality = null;
+        }
         var level = (BuildPlatform.IsWeb ? "WebGL" : "") + Data.quality;
         Log.Info("[Options] SetVisuals quality: " + Data.quality);
         if (!QualitySettings.SetQualityLevel(level))

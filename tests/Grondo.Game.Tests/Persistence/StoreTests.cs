@@ -126,6 +126,20 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void ALevelAskedForAtLaunchWinsOverTheSavedOneOnce()
+    {
+        Data.quality = "Simple";
+        Options.startQuality = "Fastest";
+
+        Options.SetVisuals();
+        Assert.Equal(("Fastest", "Fastest"), (Data.quality, QualitySettings.CurrentName));
+
+        Data.quality = "Fantastic";
+        Options.SetVisuals();
+        Assert.Equal("Fantastic", QualitySettings.CurrentName);
+    }
+
+    [Fact]
     public void SetVisualsFailsOnAnUnknownQualityAndKeepsTheLevel()
     {
         QualitySettings.SetQualityLevel("Fastest");
