@@ -64,6 +64,9 @@ public sealed class AmbientStyleTests : IDisposable
         Assert.Null(sky.Material.Texture);
         Assert.Equal(RenderSettings.FogColor, RenderSettings.SkyHorizonColor);
         Assert.Equal(Color.FromBytes(1, 2, 3), RenderSettings.SkyTopColor);
+        // Faces turned up get more of the ambient light than faces turned down, tinted by the sky above.
+        Assert.True(RenderSettings.AmbientSky.G > RenderSettings.AmbientColor.G);
+        Assert.True(RenderSettings.AmbientGround.G < RenderSettings.AmbientColor.G);
     }
 
     [Fact]
