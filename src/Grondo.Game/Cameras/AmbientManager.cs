@@ -71,7 +71,7 @@ public static class AmbientManager
         var ambient = ambientColor.ToColor();
         var sky = RenderSettings.SkyTopColor;
         var bounce = sunColor.ToColor() * (sunIntensity * 0.12f);
-        RenderSettings.AmbientSkyColor = Sum(ambient * 1.05f, sky * 0.25f);
+        RenderSettings.AmbientSkyColor = Sum(ambient, sky * 0.12f);
         RenderSettings.AmbientGroundColor = Sum(ambient * 0.55f, bounce);
     }
 
