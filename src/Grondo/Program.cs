@@ -77,8 +77,8 @@ try
         Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", Grondo.Engine.Core.QualitySettings.Names)}.");
         return 2;
     }
-    Grondo.Game.Persistence.Options.startQuality = options.Quality;
     GameBootstrap.Start(options.Scene);
+    Grondo.Game.Persistence.Options.startQuality = options.Quality;
     Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
     return host.Run();
 }

@@ -12,6 +12,9 @@ public static class Options
     /// </summary>
     public static string? startQuality;
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState() => startQuality = null;
+
     /// <summary>Switches the engine to the quality level of <see cref="Data.quality"/> and sets the camera options for it.</summary>
     public static void SetVisuals()
     {

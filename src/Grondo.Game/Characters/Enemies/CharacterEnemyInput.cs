@@ -42,6 +42,9 @@ public sealed class CharacterEnemyInput : CharacterInputController
     /// <summary>The soldiers under computer control now, for keeping apart.</summary>
     private static readonly List<CharacterEnemyInput> Active = [];
 
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState() => Active.Clear();
+
     public Enemy? enemy;
     public States state = States.SPAWN;
     public CharacterEnemyData AIData = new();
