@@ -100,7 +100,7 @@ public sealed class RenderModule : EngineModule
         }
         RepairBatches();
         CullViews();
-        shadow.Prepare(views, batches);
+        shadow.Prepare(views, batches, LowDetailDistance);
         // Without a screen the overlays are not drawn: the interface keeps one painter per run and lays text out
         // again whenever another one draws it, so a stand-in painter in the headless twin would upset interface tests.
         backend.DrawFrame(views, shadow, PostProcessing);

@@ -30,7 +30,7 @@ internal sealed class ShadowPass
     /// <summary>Surfaces that cast into the map.</summary>
     public List<DrawItem> Casters { get; } = [];
 
-    public void Prepare(IReadOnlyList<RenderView> views, List<StaticBatch> batches)
+    public void Prepare(IReadOnlyList<RenderView> views, List<StaticBatch> batches, float lowDetailDistance)
     {
         Casters.Clear();
         Active = false;
@@ -49,11 +49,13 @@ internal sealed class ShadowPass
         Radius = radius;
         var volume = new Frustum(LightViewProjection);
         var mask = camera.CullingMask;
+        var eye = camera.Transform.Position;
         foreach (var batch in batches)
         {
             if (mask.Contains(batch.Layer) && Casts(batch.Material) && volume.Intersects(batch.Bounds))
             {
-                Casters.Add(new DrawItem(batch.Mesh, batch.Material, Matrix4x4.Identity, 0f, null, batch));
+                var far = Vector3.Distance(batch.Bounds.Center, eye) > lowDetailDistance;
+                Casters.Add(new DrawItem(far ? batch.LowDetailMesh : batch.Mesh, batch.Material, Matrix4x4.Identity, 0f, null, batch));
             }
         }
         var renderers = RenderRegistry.Renderers;
@@ -62,7 +64,9 @@ internal sealed class ShadowPass
             var r = renderers[i];
             if (r.Batch == null && mask.Contains(r.SceneObject.Layer) && Casts(r.Material) && volume.Intersects(r.Bounds))
             {
-                Casters.Add(new DrawItem(r.SharedMesh, r.Material, r.Transform.LocalToWorldMatrix, 0f, r, null));
+                // Far casters take their low-detail shapes, as the view does: the map cannot tell them apart there.
+                var far = Vector3.Distance(r.Bounds.Center, eye) > lowDetailDistance;
+                Casters.Add(new DrawItem(far ? r.LowDetailMesh : r.SharedMesh, r.Material, r.Transform.LocalToWorldMatrix, 0f, r, null));
             }
         }
     }

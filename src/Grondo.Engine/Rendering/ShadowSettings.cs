@@ -19,5 +19,5 @@ public static class ShadowSettings
     public static int Filter { get; set; } = 1;
 
     /// <summary>Casters up to this far beyond the fitted range towards the sun still shade it (tall buildings).</summary>
-    public const float CasterReach = 120f;
+    public const float CasterReach = 60f;
 }

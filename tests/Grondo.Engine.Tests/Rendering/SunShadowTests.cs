@@ -56,7 +56,7 @@ public sealed class SunShadowTests : RenderFixture
             Assert.InRange(c.Z, -1f, 1f);
         }
         // Casters up the sun's way from the range still cast into it (a tall building behind the view).
-        var towardsSun = camera.Transform.Position - Vector3.Normalize(new Vector3(sunX, sunY, sunZ)) * 80f;
+        var towardsSun = camera.Transform.Position - Vector3.Normalize(new Vector3(sunX, sunY, sunZ)) * 50f;
         Assert.InRange(Clip(shadow.LightViewProjection, towardsSun).Z, -1f, 1f);
     }
 

@@ -14,7 +14,10 @@ namespace Grondo.Engine.Rendering.Raylib;
 internal sealed class RaylibRenderer : IRenderBackend
 {
     private readonly Action present;
-    private readonly SurfaceShader surface = new();
+    private readonly SurfaceShader plainSurface = new();
+    private readonly SurfaceShader shadowedSurface = new(4);
+    private readonly SurfaceShader fineShadowedSurface = new(9);
+    private SurfaceShader surface;
     private readonly GpuMeshCache meshes = new();
     private readonly ParticleDrawer particles = new();
     private readonly RaylibPainter painter = new();
@@ -34,6 +37,7 @@ internal sealed class RaylibRenderer : IRenderBackend
     public RaylibRenderer(Action present)
     {
         this.present = present;
+        surface = plainSurface;
         post = RL.LoadShaderFromMemory((string?)null!, Shaders.PostFragment);
     }
 
@@ -65,6 +69,7 @@ internal sealed class RaylibRenderer : IRenderBackend
             shadowMap.Draw(shadow, meshes);
         }
         currentShadow = shadow;
+        surface = !shadow.Active ? plainSurface : shadow.Filter >= 2 ? fineShadowedSurface : shadowedSurface;
         // Index loops: a foreach over the interface would allocate an enumerator every frame.
         for (var i = 0; i < views.Count; i++)
         {
@@ -239,7 +244,9 @@ internal sealed class RaylibRenderer : IRenderBackend
         meshes.Dispose();
         targets.Dispose();
         shadowMap.Dispose();
-        surface.Dispose();
+        plainSurface.Dispose();
+        shadowedSurface.Dispose();
+        fineShadowedSurface.Dispose();
         foreach (var t in loadedTextures)
         {
             RL.UnloadTexture(t);

@@ -65,7 +65,13 @@ internal static class Shaders
         // of a few taps, and the shadow fades out before the end of the map's range instead of stopping on a line.
         float sunVisibility(vec3 n)
         {
-            if (shadowOn == 0)
+        #if SHADOW_TAPS == 0
+            return 1.0;
+        #else
+            // Faces turned from the sun get only the wrapped light, and beyond the range the shadow has faded out:
+            // neither needs the map, which saves its taps on most of a city's far pixels.
+            float dist = length(worldPosition - viewPos);
+            if (shadowOn == 0 || dist >= shadowDistance || dot(n, -sunDirection) <= 0.0)
             {
                 return 1.0;
             }
@@ -79,7 +85,7 @@ internal static class Shaders
             // Taps on whole texels around the point, weighted by where it falls between them: a bilinear filter of
             // the comparisons over two texels, or with the finer filter a tent over three (nine taps).
             float lit = 0.0;
-            if (shadowFilter >= 2)
+        #if SHADOW_TAPS >= 9
             {
                 vec2 g = fract(s.xy / shadowTexel);
                 vec2 centre = (floor(s.xy / shadowTexel) + 0.5) * shadowTexel;
@@ -94,7 +100,7 @@ internal static class Shaders
                     }
                 }
             }
-            else
+        #else
             {
                 vec2 t = s.xy / shadowTexel - 0.5;
                 vec2 f = fract(t);
@@ -105,8 +111,10 @@ internal static class Shaders
                 float d = step(s.z, texture(shadowMap, origin + vec2(shadowTexel)).r);
                 lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
             }
-            float fade = smoothstep(shadowDistance * 0.8, shadowDistance, length(worldPosition - viewPos));
+        #endif
+            float fade = smoothstep(shadowDistance * 0.8, shadowDistance, dist);
             return mix(1.0 - shadowStrength, 1.0, max(lit, fade));
+        #endif
         }
 
         float patternMask(vec2 p)
@@ -152,6 +160,13 @@ internal static class Shaders
             finalColor = vec4(mix(color, fogColor, fog), albedo.a);
         }
         """;
+
+    /// <summary>
+    /// The surface program built for a shadow filter: 0 taps (no map), 4 or 9. Each filter is its own program, as a
+    /// software rasteriser pays for the code of a branch that no pixel takes.
+    /// </summary>
+    public static string SurfaceFragmentWith(int shadowTaps) =>
+        SurfaceFragment.Replace("#version 330\n", "#version 330\n#define SHADOW_TAPS " + shadowTaps + "\n", StringComparison.Ordinal);
 
     // The sun's shadow map: depth only, so the fragment stage writes nothing.
     public const string DepthVertex = """

@@ -34,9 +34,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int ambientSky;
     private readonly int ambientGround;
 
-    public SurfaceShader()
+    /// <param name="shadowTaps">The shadow filter compiled in: 0 (no shadow map), 4 or 9 taps.</param>
+    public SurfaceShader(int shadowTaps = 0)
     {
-        Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
+        Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragmentWith(shadowTaps));
         if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The surface shader did not compile; see the log above.");
