@@ -119,9 +119,10 @@ public sealed class RenderModule : EngineModule
         LowDetailDistance = level == 0 ? 30f : PostProcessing ? 120f : 60f;
         // The lowest level keeps the figures' blob shadows; above it the sun's map reaches farther and sharper.
         ShadowSettings.Enabled = level > 0;
-        ShadowSettings.Distance = PostProcessing ? 90f : 45f;
-        ShadowSettings.MapSize = PostProcessing ? 2048 : 1024;
-        ShadowSettings.Filter = PostProcessing ? 2 : 1;
+        ShadowSettings.Distance = PostProcessing ? 70f : 45f;
+        ShadowSettings.MapSize = PostProcessing ? 1536 : 1024;
+        // The nine-tap edge costs a third of the frame on a software rasteriser; every level takes the four-tap one.
+        ShadowSettings.Filter = 1;
     }
 
     private void MergeLateStatics()
