@@ -124,9 +124,10 @@ try
         Console.Error.WriteLine(missionProblem);
         return ExitCode.BadFlag;
     }
-    // The flag wins over the saved quality for this run; the name as the engine spells it.
-    Grondo.Game.Persistence.Options.LaunchQuality = options.Quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
     GameBootstrap.Start(options.Scene);
+    // The flag wins over the saved quality for this run (the name as the engine spells it); set after the boot's
+    // reset of the run state, before the start-up scene applies the visuals.
+    Grondo.Game.Persistence.Options.LaunchQuality = options.Quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
     Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
     if (autopilot != null)
     {

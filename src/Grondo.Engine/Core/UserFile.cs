@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Grondo.Engine.Core;
 
 namespace Grondo.Engine.Core;
 

@@ -1,3 +1,4 @@
+using Grondo.Engine.Core;
 namespace Grondo.Engine.Platform;
 
 /// <summary>Writes that a crash cannot cut in half: a temporary file is written and flushed, then renamed over the target.</summary>

@@ -1,3 +1,4 @@
+using Grondo.Engine.Core;
 namespace Grondo.Engine.Platform;
 
 /// <summary>

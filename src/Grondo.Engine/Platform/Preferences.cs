@@ -1,3 +1,4 @@
+using Grondo.Engine.Core;
 using System.Text.Json;
 
 namespace Grondo.Engine.Platform;

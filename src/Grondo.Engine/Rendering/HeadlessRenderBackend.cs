@@ -5,7 +5,7 @@ namespace Grondo.Engine.Rendering;
 /// <summary>Draws nothing and keeps no GPU copies; headless runs still cull, so what would be drawn can be checked.</summary>
 internal sealed class HeadlessRenderBackend : IRenderBackend
 {
-    public void DrawFrame(IReadOnlyList<RenderView> views, bool postProcessing)
+    public void DrawFrame(IReadOnlyList<RenderView> views, ShadowPass shadow, bool postProcessing)
     {
     }
 

@@ -8,8 +8,8 @@ namespace Grondo.Engine.Rendering;
 /// </summary>
 internal interface IRenderBackend : IDisposable
 {
-    /// <summary>Draws and shows one frame of the views, in their order.</summary>
-    void DrawFrame(IReadOnlyList<RenderView> views, bool postProcessing);
+    /// <summary>Draws and shows one frame: the sun's shadow map when the pass is active, then the views in their order.</summary>
+    void DrawFrame(IReadOnlyList<RenderView> views, ShadowPass shadow, bool postProcessing);
 
     /// <summary>Gives the texture its GPU copy from the image file; false when the image cannot be decoded.</summary>
     bool LoadTexture(Texture texture, string file);

@@ -11,6 +11,12 @@ public class Light : Component
 
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>How dark its shadow is where the shadow map is drawn: 0 none, 1 lit by the ambient light alone.</summary>
+    public float ShadowStrength { get; set; } = 0.8f;
+
+    /// <summary>How far a surface is pulled towards the light before it is compared with the shadow map, in world units.</summary>
+    public float ShadowBias { get; set; } = 0.15f;
+
     /// <summary>The direction the light travels (its object's forward).</summary>
     public System.Numerics.Vector3 Direction => Transform.Forward;
 

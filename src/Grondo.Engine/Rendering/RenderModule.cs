@@ -23,6 +23,7 @@ public sealed class RenderModule : EngineModule
     private readonly List<RenderView> views = [];
     private readonly List<StaticBatch> batches = [];
     private readonly List<MeshRenderer> rebatch = [];
+    private readonly ShadowPass shadow = new();
     private readonly Func<IRenderBackend> createBackend;
     private IRenderBackend backend = new HeadlessRenderBackend();
     private int batchedLoadCount = -1;
@@ -39,6 +40,9 @@ public sealed class RenderModule : EngineModule
     internal IReadOnlyList<RenderView> Views => views;
 
     internal IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>The sun's shadow map of the last frame: its light matrix and casters.</summary>
+    internal ShadowPass Shadow => shadow;
 
     /// <summary>Culls without drawing (a module added by hand; the standard modules take the platform's renderer).</summary>
     public RenderModule()
@@ -96,9 +100,10 @@ public sealed class RenderModule : EngineModule
         }
         RepairBatches();
         CullViews();
+        shadow.Prepare(views, batches, LowDetailDistance);
         // Without a screen the overlays are not drawn: the interface keeps one painter per run and lays text out
         // again whenever another one draws it, so a stand-in painter in the headless twin would upset interface tests.
-        backend.DrawFrame(views, PostProcessing);
+        backend.DrawFrame(views, shadow, PostProcessing);
     }
 
     public override void Shutdown()
@@ -112,6 +117,12 @@ public sealed class RenderModule : EngineModule
     {
         PostProcessing = QualitySettings.Names[level] == "Fantastic";
         LowDetailDistance = level == 0 ? 30f : PostProcessing ? 120f : 60f;
+        // The lowest level keeps the figures' blob shadows; above it the sun's map reaches farther and sharper.
+        ShadowSettings.Enabled = level > 0;
+        ShadowSettings.Distance = PostProcessing ? 70f : 45f;
+        ShadowSettings.MapSize = PostProcessing ? 1536 : 1024;
+        // The nine-tap edge costs a third of the frame on a software rasteriser; every level takes the four-tap one.
+        ShadowSettings.Filter = 1;
     }
 
     private void MergeLateStatics()

@@ -7,6 +7,16 @@ public static class RenderSettings
 {
     public static Color AmbientColor { get; set; } = new(0.35f, 0.38f, 0.45f);
 
+    /// <summary>Ambient light from above (faces turned up); unset, a little brighter than <see cref="AmbientColor"/>.</summary>
+    public static Color? AmbientSkyColor { get; set; }
+
+    /// <summary>Ambient light from below (faces turned down); unset, darker than <see cref="AmbientColor"/>.</summary>
+    public static Color? AmbientGroundColor { get; set; }
+
+    public static Color AmbientSky => AmbientSkyColor ?? AmbientColor * 1.1f;
+
+    public static Color AmbientGround => AmbientGroundColor ?? AmbientColor * 0.65f;
+
     public static bool Fog { get; set; }
 
     public static Color FogColor { get; set; } = new(0.7f, 0.75f, 0.82f);
@@ -31,6 +41,8 @@ public static class RenderSettings
     public static void Reset()
     {
         AmbientColor = new(0.35f, 0.38f, 0.45f);
+        AmbientSkyColor = null;
+        AmbientGroundColor = null;
         Fog = false;
         FogColor = new(0.7f, 0.75f, 0.82f);
         FogDensity = 0.01f;

@@ -33,7 +33,7 @@ public static class AmbientManager
     public static string? ambientStyleString;
     public static Dictionary<string, DicEntry> ambientStyle = [];
 
-    /// <summary>The shadow bias given to the sun by the last style (the engine's light has no shadow settings yet).</summary>
+    /// <summary>The shadow bias given to the sun by the last style, in world units.</summary>
     public static float sunShadowBias = SunShadowBias;
 
     /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
@@ -58,7 +58,24 @@ public static class AmbientManager
         ApplySky();
         ApplySun();
         ApplyFog();
+        ApplyHemisphere();
     }
+
+    /// <summary>
+    /// Splits the style's ambient light into what comes from above and from below: upward faces take a share of the
+    /// sky's colour, downward ones a darker share of the light the sunlit ground throws back, so shaded sides read as
+    /// lit by the day around them instead of one flat grey.
+    /// </summary>
+    private static void ApplyHemisphere()
+    {
+        var ambient = ambientColor.ToColor();
+        var sky = RenderSettings.SkyTopColor;
+        var bounce = sunColor.ToColor() * (sunIntensity * 0.12f);
+        RenderSettings.AmbientSkyColor = Sum(ambient, sky * 0.12f);
+        RenderSettings.AmbientGroundColor = Sum(ambient * 0.55f, bounce);
+    }
+
+    private static Color Sum(Color a, Color b) => new(MathF.Min(a.R + b.R, 1f), MathF.Min(a.G + b.G, 1f), MathF.Min(a.B + b.B, 1f), 1f);
 
     private static void ApplySky()
     {
@@ -87,6 +104,8 @@ public static class AmbientManager
         }
         sun.Color = sunColor.ToColor();
         sun.Intensity = sunIntensity;
+        sun.ShadowStrength = shadowStrength;
+        sun.ShadowBias = sunShadowBias;
     }
 
     /// <summary>

@@ -26,7 +26,8 @@ public static class Options
         {
             throw new DataException("Unknown quality setting!", "quality " + level);
         }
-        CameraManager.SetPostProcessingEffects(aQuality == "Fantastic");
+        // The game's effects (the distance fog) come at every level above the lowest; the engine adds its grade at the top.
+        CameraManager.SetPostProcessingEffects(aQuality != "Fastest");
         CameraManager.SetCullingDistances(aQuality);
     }
 

@@ -6,7 +6,8 @@ namespace Grondo.Game.Characters;
 
 /// <summary>
 /// A soft round shadow kept on the ground under its parent: it stays on the surface below while the figure jumps or
-/// falls, and fades and shrinks with the height, so the eye can judge where a jump will land.
+/// falls, and fades and shrinks with the height, so the eye can judge where a jump will land. Shown only while the sun's
+/// shadow map is off (the lowest quality level), where the figure casts no shadow of its own.
 /// </summary>
 public sealed class BlobShadow : Component
 {
@@ -19,17 +20,23 @@ public sealed class BlobShadow : Component
     private const float Lift = 0.02f;
     private Vector3 baseScale = Vector3.One;
     private MeshRendererTint? tint;
+    private Engine.Rendering.MeshRenderer? blob;
 
     protected override void Start()
     {
         baseScale = Transform.LocalScale;
-        tint = new MeshRendererTint(GetComponent<Engine.Rendering.MeshRenderer>());
+        blob = GetComponent<Engine.Rendering.MeshRenderer>();
+        tint = new MeshRendererTint(blob);
     }
 
     protected override void LateUpdate()
     {
         var parent = Transform.Parent;
-        if (parent == null)
+        if (blob != null)
+        {
+            blob.Enabled = !Engine.Rendering.ShadowSettings.Enabled;
+        }
+        if (parent == null || Engine.Rendering.ShadowSettings.Enabled)
         {
             return;
         }

@@ -35,6 +35,7 @@ public static class GameRunState
         SpawnerManager.ResetRunState,
         PoolManager.ResetRunState,
         CharacterManager.ResetRunState,
+        CharacterEnemyInput.ResetRunState,
         VehicleManager.ResetRunState,
         StreetGraph.ResetRunState,
         ProjectileManager.ResetRunState,

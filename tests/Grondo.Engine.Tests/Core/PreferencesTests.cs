@@ -1,3 +1,4 @@
+using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 
 namespace Grondo.Engine.Tests.Core;

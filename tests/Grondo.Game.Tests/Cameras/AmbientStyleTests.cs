@@ -56,6 +56,7 @@ public sealed class AmbientStyleTests : IDisposable
         Assert.Equal(Color.FromBytes(40, 55, 55), RenderSettings.AmbientColor);
         Assert.Equal((Color.FromBytes(255, 128, 0), 0.75f), (sun.Color, sun.Intensity));
         Assert.Equal(0.3f, AmbientManager.shadowStrength);
+        Assert.Equal((0.3f, AmbientManager.SunShadowBias), (sun.ShadowStrength, sun.ShadowBias));
         Assert.Equal(aPostProcessing, RenderSettings.Fog);
         Assert.Equal((Color.FromBytes(10, 20, 30), 12f, 340f, 0.004f), (RenderSettings.FogColor, RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity));
         Assert.Equal("TestInts", AmbientManager.ambientStyleString);
@@ -63,6 +64,9 @@ public sealed class AmbientStyleTests : IDisposable
         Assert.Null(sky.Material.Texture);
         Assert.Equal(RenderSettings.FogColor, RenderSettings.SkyHorizonColor);
         Assert.Equal(Color.FromBytes(1, 2, 3), RenderSettings.SkyTopColor);
+        // Faces turned up get more of the ambient light than faces turned down, tinted by the sky above.
+        Assert.True(RenderSettings.AmbientSky.G > RenderSettings.AmbientColor.G);
+        Assert.True(RenderSettings.AmbientGround.G < RenderSettings.AmbientColor.G);
     }
 
     [Fact]

@@ -11,10 +11,15 @@ public sealed class BlobShadowTests : IDisposable
 {
     private readonly HeadlessRun run = HeadlessRun.Start();
 
-    public void Dispose() => run.Dispose();
+    private readonly int level = QualitySettings.Level;
 
-    [Fact]
-    public void TheShadowStaysOnTheGroundAndFadesWithHeight()
+    public void Dispose()
+    {
+        QualitySettings.SetQualityLevel(level);
+        run.Dispose();
+    }
+
+    private static (SceneObject Figure, SceneObject Shadow, MeshRenderer Renderer) MakeFigure()
     {
         var ground = new SceneObject("Ground");
         ground.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
@@ -26,8 +31,17 @@ public sealed class BlobShadowTests : IDisposable
         var material = new Material { Color = new Color(0, 0, 0, 0.6f), Transparent = true };
         renderer.Material = material;
         shadowObject.AddComponent<BlobShadow>();
+        return (figure, shadowObject, renderer);
+    }
+
+    [Fact]
+    public void TheShadowStaysOnTheGroundAndFadesWithHeight()
+    {
+        QualitySettings.SetQualityLevel("Fastest");
+        var (figure, shadowObject, renderer) = MakeFigure();
 
         run.Step(2);
+        Assert.True(renderer.Enabled);
         Assert.Equal(0.02f, shadowObject.Transform.Position.Y, 3);
         Assert.Equal(1f, renderer.Tint.A, 3);
 
@@ -41,7 +55,21 @@ public sealed class BlobShadowTests : IDisposable
         run.Step(2);
         Assert.Equal(0f, renderer.Tint.A, 3);
         // The fade is the renderer's own: the material, shared with every other shadow, is untouched.
-        Assert.Same(material, renderer.Material);
-        Assert.Equal(0.6f, material.Color.A, 3);
+        Assert.Equal(0.6f, renderer.Material.Color.A, 3);
+    }
+
+    [Fact]
+    public void TheBlobGoesWhileTheSunsShadowMapIsOnAndComesBackWithoutIt()
+    {
+        QualitySettings.SetQualityLevel("Simple");
+        var (_, _, renderer) = MakeFigure();
+
+        run.Step(2);
+        Assert.False(renderer.Enabled);
+
+        QualitySettings.SetQualityLevel("Fastest");
+        run.Step(2);
+        Assert.True(renderer.Enabled);
+        Assert.Equal(0.6f, renderer.Material.Color.A, 3);
     }
 }

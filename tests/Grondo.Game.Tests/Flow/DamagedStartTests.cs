@@ -1,3 +1,4 @@
+using Grondo.Engine.Core;
 using System.Diagnostics;
 using Grondo.Engine.Platform;
 

@@ -109,7 +109,7 @@ public sealed class StoreTests : IDisposable
 
     [Theory]
     [InlineData("Fantastic", true, 0f, 0f)]
-    [InlineData("Simple", false, 300f, 150f)]
+    [InlineData("Simple", true, 300f, 150f)]
     [InlineData("Fastest", false, 150f, 75f)]
     public void SetVisualsSwitchesTheQualityLevelAndTheCameraOptions(string aQuality, bool aPostProcessing, float anEnemies, float aLayer16)
     {

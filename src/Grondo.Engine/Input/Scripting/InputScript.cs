@@ -1,3 +1,4 @@
+using Grondo.Engine.Core;
 using Grondo.Engine.Resources;
 
 namespace Grondo.Engine.Input.Scripting;

@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Grondo.Engine.Rendering.Raylib;
 
 /// <summary>
-/// Draws the culled views with the GPU library: each camera clears its viewport (sky gradient, colour or depth), then
+/// Draws the culled views with the GPU library: first the sun's shadow map when it is on, then each camera clears its viewport (sky gradient, colour or depth), then
 /// draws opaque surfaces grouped by material, particles, and transparent surfaces farthest first. Screen cameras draw
 /// into an off-screen image while post-processing is on, which is then shown through the grading shader. The overlays
 /// come last, straight onto the screen.
@@ -14,32 +14,40 @@ namespace Grondo.Engine.Rendering.Raylib;
 internal sealed class RaylibRenderer : IRenderBackend
 {
     private readonly Action present;
-    private readonly SurfaceShader surface = new();
+    private readonly SurfaceShader plainSurface = new();
+    private readonly SurfaceShader shadowedSurface = new(4);
+    private readonly SurfaceShader fineShadowedSurface = new(9);
+    private SurfaceShader surface;
     private readonly GpuMeshCache meshes = new();
     private readonly ParticleDrawer particles = new();
     private readonly RaylibPainter painter = new();
     private readonly RenderTargets targets = new();
+    private readonly ShadowMap shadowMap = new();
     private readonly Shader post;
     private readonly List<Texture2D> loadedTextures = [];
     private RenderTexture2D postTarget;
 
     private IReadOnlyList<RenderView> lastViews = [];
+    private ShadowPass lastShadow = new();
     private bool lastPostProcessing;
+    private ShadowPass currentShadow = new();
     private bool disposed;
 
     /// <param name="present">Shows the drawn frame (the window's buffer swap).</param>
     public RaylibRenderer(Action present)
     {
         this.present = present;
+        surface = plainSurface;
         post = RL.LoadShaderFromMemory((string?)null!, Shaders.PostFragment);
     }
 
-    public void DrawFrame(IReadOnlyList<RenderView> views, bool postProcessing)
+    public void DrawFrame(IReadOnlyList<RenderView> views, ShadowPass shadow, bool postProcessing)
     {
         lastViews = views;
+        lastShadow = shadow;
         lastPostProcessing = postProcessing;
         RL.BeginDrawing();
-        DrawContents(views, postProcessing);
+        DrawContents(views, shadow, postProcessing);
         present();
         meshes.EndFrame();
     }
@@ -49,13 +57,19 @@ internal sealed class RaylibRenderer : IRenderBackend
     {
         if (!disposed)
         {
-            DrawContents(lastViews, lastPostProcessing);
+            DrawContents(lastViews, lastShadow, lastPostProcessing);
         }
     }
 
     /// <summary>Everything of a frame between opening and showing it.</summary>
-    public void DrawContents(IReadOnlyList<RenderView> views, bool postProcessing)
+    public void DrawContents(IReadOnlyList<RenderView> views, ShadowPass shadow, bool postProcessing)
     {
+        if (shadow.Active)
+        {
+            shadowMap.Draw(shadow, meshes);
+        }
+        currentShadow = shadow;
+        surface = !shadow.Active ? plainSurface : shadow.Filter >= 2 ? fineShadowedSurface : shadowedSurface;
         // Index loops: a foreach over the interface would allocate an enumerator every frame.
         for (var i = 0; i < views.Count; i++)
         {
@@ -131,6 +145,7 @@ internal sealed class RaylibRenderer : IRenderBackend
         Rlgl.SetMatrixProjection(Handedness.ToGpuLayout(view.Projection));
         Rlgl.SetMatrixModelView(Handedness.ToGpuLayout(view.View));
         surface.SetScene(view.Eye, fog);
+        surface.SetShadow(currentShadow, shadowMap.Texture);
         DrawItems(view.Opaque);
         particles.Draw(view, fog);
         if (view.Transparent.Count > 0)
@@ -235,7 +250,10 @@ internal sealed class RaylibRenderer : IRenderBackend
         particles.Dispose();
         meshes.Dispose();
         targets.Dispose();
-        surface.Dispose();
+        shadowMap.Dispose();
+        plainSurface.Dispose();
+        shadowedSurface.Dispose();
+        fineShadowedSurface.Dispose();
         foreach (var t in loadedTextures)
         {
             RL.UnloadTexture(t);

@@ -48,7 +48,75 @@ internal static class Shaders
         uniform float fogDensity;
         uniform float fogStart;
         uniform float fogEnd;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightViewProjection;
+        uniform int shadowOn;
+        uniform int shadowFilter;
+        uniform float shadowStrength;
+        uniform float shadowBias;
+        uniform float shadowTexel;
+        uniform float shadowWorldTexel;
+        uniform float shadowDistance;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
         out vec4 finalColor;
+
+        // How much sun reaches the point: 1 lit, 1 - shadowStrength in full shadow. The point is pushed out along its
+        // normal by a texel and towards the sun by the bias, so lit faces do not shadow themselves; the edge is the mean
+        // of a few taps, and the shadow fades out before the end of the map's range instead of stopping on a line.
+        float sunVisibility(vec3 n)
+        {
+        #if SHADOW_TAPS == 0
+            return 1.0;
+        #else
+            // Faces turned from the sun get only the wrapped light, and beyond the range the shadow has faded out:
+            // neither needs the map, which saves its taps on most of a city's far pixels.
+            float dist = length(worldPosition - viewPos);
+            if (shadowOn == 0 || dist >= shadowDistance || dot(n, -sunDirection) <= 0.0)
+            {
+                return 1.0;
+            }
+            vec3 p = worldPosition + n * shadowWorldTexel * 1.5 - sunDirection * shadowBias;
+            vec4 clip = lightViewProjection * vec4(p, 1.0);
+            vec3 s = clip.xyz / clip.w * 0.5 + 0.5;
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
+            {
+                return 1.0;
+            }
+            // Taps on whole texels around the point, weighted by where it falls between them: a bilinear filter of
+            // the comparisons over two texels, or with the finer filter a tent over three (nine taps).
+            float lit = 0.0;
+        #if SHADOW_TAPS >= 9
+            {
+                vec2 g = fract(s.xy / shadowTexel);
+                vec2 centre = (floor(s.xy / shadowTexel) + 0.5) * shadowTexel;
+                vec3 wx = vec3(1.0 - g.x, 1.0, g.x) * 0.5;
+                vec3 wy = vec3(1.0 - g.y, 1.0, g.y) * 0.5;
+                for (int x = 0; x < 3; x++)
+                {
+                    for (int y = 0; y < 3; y++)
+                    {
+                        vec2 at = centre + vec2(float(x - 1), float(y - 1)) * shadowTexel;
+                        lit += wx[x] * wy[y] * step(s.z, texture(shadowMap, at).r);
+                    }
+                }
+            }
+        #else
+            {
+                vec2 t = s.xy / shadowTexel - 0.5;
+                vec2 f = fract(t);
+                vec2 origin = (floor(t) + 0.5) * shadowTexel;
+                float a = step(s.z, texture(shadowMap, origin).r);
+                float b = step(s.z, texture(shadowMap, origin + vec2(shadowTexel, 0.0)).r);
+                float c = step(s.z, texture(shadowMap, origin + vec2(0.0, shadowTexel)).r);
+                float d = step(s.z, texture(shadowMap, origin + vec2(shadowTexel)).r);
+                lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            }
+        #endif
+            float fade = smoothstep(shadowDistance * 0.8, shadowDistance, dist);
+            return mix(1.0 - shadowStrength, 1.0, max(lit, fade));
+        #endif
+        }
 
         float patternMask(vec2 p)
         {
@@ -76,8 +144,8 @@ internal static class Shaders
                 vec3 n = normalize(worldNormal);
                 float sun = max(dot(n, -sunDirection), 0.0);
                 float wrapped = sun * 0.85 + 0.15 * clamp(dot(n, -sunDirection) * 0.5 + 0.5, 0.0, 1.0);
-                vec3 ambient = ambientColor * mix(0.65, 1.1, n.y * 0.5 + 0.5);
-                color = albedo.rgb * (ambient + sunColor * wrapped);
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                color = albedo.rgb * (ambient + sunColor * wrapped * sunVisibility(n));
             }
             color += emission;
             float dist = length(worldPosition - viewPos);
@@ -92,6 +160,31 @@ internal static class Shaders
                 fog = 1.0 - exp(-d * d);
             }
             finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+        }
+        """;
+
+    /// <summary>
+    /// The surface program built for a shadow filter: 0 taps (no map), 4 or 9. Each filter is its own program, as a
+    /// software rasteriser pays for the code of a branch that no pixel takes.
+    /// </summary>
+    public static string SurfaceFragmentWith(int shadowTaps) =>
+        SurfaceFragment.Replace("#version 330\n", "#version 330\n#define SHADOW_TAPS " + shadowTaps + "\n", StringComparison.Ordinal);
+
+    // The sun's shadow map: depth only, so the fragment stage writes nothing.
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        void main()
+        {
         }
         """;
 

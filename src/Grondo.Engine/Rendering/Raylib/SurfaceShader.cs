@@ -24,10 +24,21 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int fogDensity;
     private readonly int fogStart;
     private readonly int fogEnd;
+    private readonly int lightViewProjection;
+    private readonly int shadowOn;
+    private readonly int shadowFilter;
+    private readonly int shadowStrength;
+    private readonly int shadowBias;
+    private readonly int shadowTexel;
+    private readonly int shadowWorldTexel;
+    private readonly int shadowDistance;
+    private readonly int ambientSky;
+    private readonly int ambientGround;
 
-    public SurfaceShader()
+    /// <param name="shadowTaps">The shadow filter compiled in: 0 (no shadow map), 4 or 9 taps.</param>
+    public SurfaceShader(int shadowTaps = 0)
     {
-        Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
+        Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragmentWith(shadowTaps));
         if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The surface shader did not compile; see the log above.");
@@ -57,6 +68,18 @@ internal sealed unsafe class SurfaceShader : IDisposable
         fogDensity = RL.GetShaderLocation(Shader, "fogDensity");
         fogStart = RL.GetShaderLocation(Shader, "fogStart");
         fogEnd = RL.GetShaderLocation(Shader, "fogEnd");
+        // The shadow map rides in the material's second map slot, so each draw binds it with the albedo texture.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = RL.GetShaderLocation(Shader, "shadowMap");
+        lightViewProjection = RL.GetShaderLocation(Shader, "lightViewProjection");
+        shadowOn = RL.GetShaderLocation(Shader, "shadowOn");
+        shadowFilter = RL.GetShaderLocation(Shader, "shadowFilter");
+        shadowStrength = RL.GetShaderLocation(Shader, "shadowStrength");
+        shadowBias = RL.GetShaderLocation(Shader, "shadowBias");
+        shadowTexel = RL.GetShaderLocation(Shader, "shadowTexel");
+        shadowWorldTexel = RL.GetShaderLocation(Shader, "shadowWorldTexel");
+        shadowDistance = RL.GetShaderLocation(Shader, "shadowDistance");
+        ambientSky = RL.GetShaderLocation(Shader, "ambientSky");
+        ambientGround = RL.GetShaderLocation(Shader, "ambientGround");
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -75,12 +98,37 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(sunColor, new Vector3(light.R, light.G, light.B));
         var ambient = RenderSettings.AmbientColor;
         Set(ambientColor, new Vector3(ambient.R, ambient.G, ambient.B));
+        var sky = RenderSettings.AmbientSky;
+        var ground = RenderSettings.AmbientGround;
+        Set(ambientSky, new Vector3(sky.R, sky.G, sky.B));
+        Set(ambientGround, new Vector3(ground.R, ground.G, ground.B));
         Set(viewPos, eye);
         Set(fogMode, fog.Mode);
         Set(fogColor, new Vector3(fog.Color.R, fog.Color.G, fog.Color.B));
         Set(fogDensity, fog.Density);
         Set(fogStart, fog.Start);
         Set(fogEnd, fog.End);
+    }
+
+    /// <summary>Per view, after <see cref="SetScene"/>: the sun's shadow map, or none (<paramref name="map"/> 0).</summary>
+    public void SetShadow(ShadowPass pass, uint map)
+    {
+        var on = pass.Active && map != 0;
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = on
+            ? new Texture2D { Id = map, Width = pass.MapSize, Height = pass.MapSize, Mipmaps = 1 }
+            : default;
+        Set(shadowOn, on ? 1 : 0);
+        if (!on)
+        {
+            return;
+        }
+        RL.SetShaderValueMatrix(Shader, lightViewProjection, Handedness.ToGpuLayout(pass.LightViewProjection));
+        Set(shadowFilter, pass.Filter);
+        Set(shadowStrength, pass.Strength);
+        Set(shadowBias, pass.Bias);
+        Set(shadowTexel, 1f / pass.MapSize);
+        Set(shadowWorldTexel, 2f * pass.Radius / pass.MapSize);
+        Set(shadowDistance, ShadowSettings.Distance);
     }
 
     /// <summary>Per material: colour (tinted) and texture on the GPU material, the rest as uniforms.</summary>
@@ -124,6 +172,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     {
         // Unloading the material also unloads its textures: hand it back holding only the default one.
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         RL.UnloadMaterial(Material);
     }
 }

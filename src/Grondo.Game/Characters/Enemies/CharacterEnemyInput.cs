@@ -11,7 +11,8 @@ namespace Grondo.Game.Characters;
 /// <summary>
 /// The computer's control of a foot soldier: it walks from its spawn point to its spot, waits, closes in on the hero
 /// once he is near, stops at shooting range (or at a ledge), turns to him and fires. A state changed in a frame acts
-/// from the next frame on; the commands written stay until they are overwritten.
+/// from the next frame on; the commands written stay until they are overwritten. Soldiers near each other step apart
+/// (sideways and back or forth along their heading), so a squad sent to one spot spreads out instead of stacking.
 /// </summary>
 public sealed class CharacterEnemyInput : CharacterInputController
 {
@@ -32,6 +33,17 @@ public sealed class CharacterEnemyInput : CharacterInputController
 
     /// <summary>It faces a point this share of the way to what it looks at, so it never looks at its own position.</summary>
     private const float TurnShare = 0.9f;
+
+    /// <summary>Soldiers closer than this push each other away, harder the closer they stand.</summary>
+    public const float SeparationRadius = 1.8f;
+
+    private const float SeparationGain = 2f;
+
+    /// <summary>The soldiers under computer control now, for keeping apart.</summary>
+    private static readonly List<CharacterEnemyInput> Active = [];
+
+    /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
+    public static void ResetRunState() => Active.Clear();
 
     public Enemy? enemy;
     public States state = States.SPAWN;
@@ -77,6 +89,10 @@ public sealed class CharacterEnemyInput : CharacterInputController
         return entry.d;
     }
 
+    protected override void OnEnable() => Active.Add(this);
+
+    protected override void OnDisable() => Active.Remove(this);
+
     protected override void Update() => Think();
 
     /// <summary>One frame of the state machine: where the hero is, then the current state's transitions and commands.</summary>
@@ -106,6 +122,42 @@ public sealed class CharacterEnemyInput : CharacterInputController
             case States.SPAWNHOME:
                 break;
         }
+        KeepApart();
+    }
+
+    /// <summary>
+    /// Steps away from the living soldiers within <see cref="SeparationRadius"/>: the sum of their pushes, turned into
+    /// the sideways axis and added to the forward one. Two on the very same spot part along their own right hand.
+    /// </summary>
+    private void KeepApart()
+    {
+        var position = Transform.Position;
+        var push = Vector3.Zero;
+        for (var i = 0; i < Active.Count; i++)
+        {
+            var other = Active[i];
+            if (ReferenceEquals(other, this) || other.enemy?.characterData.playerDead == true)
+            {
+                continue;
+            }
+            var away = position - other.Transform.Position;
+            away.Y = 0f;
+            var distance = away.Length();
+            if (distance >= SeparationRadius)
+            {
+                continue;
+            }
+            var direction = distance > 1e-3f ? away / distance : (GetHashCode() < other.GetHashCode() ? Transform.Right : -Transform.Right);
+            push += direction * ((SeparationRadius - distance) / SeparationRadius);
+        }
+        if (push == Vector3.Zero)
+        {
+            horAxis = 0f;
+            return;
+        }
+        push *= SeparationGain;
+        horAxis = Math.Clamp(Vector3.Dot(push, Transform.Right), -1f, 1f);
+        verAxis = Math.Clamp(verAxis + Vector3.Dot(push, Transform.Forward), -1f, 1f);
     }
 
     /// <summary>Walks to its spot until it is there, the walk's time is up or there is no ground ahead; the hero near wins.</summary>
