@@ -45,16 +45,7 @@ public static class AircraftBenchmark
         ground.AddComponent<BoxCollider>();
         CameraManager.Initialize();
         CameraManager.AddCamera();
-        WeaponManager.Initialize();
-        CharacterManager.Initialize();
-        // The pools and managers a mission sets up: shots, blasts and wrecks are then what a mission makes.
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
-        DestructibleManager.Initialize();
-        VehicleManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Fighters | ManagerParts.Vehicles | ManagerParts.Destructibles);
         var spawn = new SceneObject("GrondoSpawn");
         spawn.Transform.Position = new Vector3(0f, 0.05f, 0f);
         CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);

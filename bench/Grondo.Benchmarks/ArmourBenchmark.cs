@@ -50,15 +50,7 @@ public class ArmourBenchmark
         ground.AddComponent<BoxCollider>();
         CameraManager.Initialize();
         CameraManager.AddCamera();
-        WeaponManager.Initialize();
-        CharacterManager.Initialize();
-        PoolManager.Initialize();
-        VehicleManager.Initialize();
-        ProjectileManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
-        DestructibleManager.Initialize();
+        ManagerSetup.Initialize(ManagerParts.Fighters | ManagerParts.Vehicles | ManagerParts.Destructibles);
         var spawn = new SceneObject("GrondoSpawn");
         spawn.Transform.Position = new Vector3(0f, 0.05f, 0f);
         CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);
