@@ -33,6 +33,28 @@ public class Material
     /// <summary>Shifts the texture coordinates the texture and pattern are read at; scrolling it moves the surface (tank tracks).</summary>
     public Vector2 TextureOffset { get; set; }
 
+    /// <summary>
+    /// Texture repeats per world unit, read from the surface's world position instead of its mesh coordinates: along x
+    /// and z on faces turned up, along the face (x + z) and up (y) on the sides. Zero keeps the mesh coordinates.
+    /// Large ground and kerb meshes take it, so one slab texture covers any size of block at the same scale.
+    /// </summary>
+    public Vector2 WorldMapping { get; set; }
+
+    /// <summary>When its alpha is above zero, faces turned up take this colour instead of the texture (building roofs).</summary>
+    public Color TopColor { get; set; } = new(0f, 0f, 0f, 0f);
+
+    /// <summary>
+    /// Light given off where the texture's alpha is below one (windows), scaled by <see cref="RenderSettings.NightLights"/>;
+    /// only some of the texture's cells light up, picked by a hash of the cell.
+    /// </summary>
+    public Color MaskedEmission { get; set; } = Color.Black;
+
+    /// <summary>Cells of the texture per repeat, each lit or dark as a whole under <see cref="MaskedEmission"/>.</summary>
+    public Vector2 EmissionCells { get; set; } = new(1f, 1f);
+
+    /// <summary>A sun disc with its halo is drawn on the surface where the view looks at the sun (the sky dome).</summary>
+    public bool SunDisc { get; set; }
+
     /// <summary>Tells materials apart for sorting and batching; a clone gets its own.</summary>
     internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
 

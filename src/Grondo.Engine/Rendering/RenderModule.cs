@@ -57,6 +57,7 @@ public sealed class RenderModule : EngineModule
     {
         RenderRegistry.Clear();
         RenderSettings.Reset();
+        LightFlashes.Clear();
         backend = createBackend();
         Assets.RegisterLoader([".png"], LoadTexture);
         Assets.RegisterLoader([".json"], LoadMaterial);

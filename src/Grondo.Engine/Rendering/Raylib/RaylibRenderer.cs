@@ -16,6 +16,7 @@ internal sealed class RaylibRenderer : IRenderBackend
     private readonly Action present;
     private readonly SurfaceShader plainSurface = new();
     private readonly SurfaceShader shadowedSurface = new(4);
+    private readonly SurfaceShader comparedSurface = new(1);
     private readonly SurfaceShader fineShadowedSurface = new(9);
     private SurfaceShader surface;
     private readonly GpuMeshCache meshes = new();
@@ -69,7 +70,11 @@ internal sealed class RaylibRenderer : IRenderBackend
             shadowMap.Draw(shadow, meshes);
         }
         currentShadow = shadow;
-        surface = !shadow.Active ? plainSurface : shadow.Filter >= 2 ? fineShadowedSurface : shadowedSurface;
+        // A comparing map gives only compared reads, so it takes the one-read program whatever the filter asks.
+        surface = !shadow.Active ? plainSurface
+            : shadowMap.Compares ? comparedSurface
+            : shadow.Filter >= 2 ? fineShadowedSurface
+            : shadowedSurface;
         // Index loops: a foreach over the interface would allocate an enumerator every frame.
         for (var i = 0; i < views.Count; i++)
         {
@@ -253,6 +258,7 @@ internal sealed class RaylibRenderer : IRenderBackend
         shadowMap.Dispose();
         plainSurface.Dispose();
         shadowedSurface.Dispose();
+        comparedSurface.Dispose();
         fineShadowedSurface.Dispose();
         foreach (var t in loadedTextures)
         {

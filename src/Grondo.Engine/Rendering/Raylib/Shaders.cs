@@ -48,7 +48,11 @@ internal static class Shaders
         uniform float fogDensity;
         uniform float fogStart;
         uniform float fogEnd;
+        #if SHADOW_TAPS == 1
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform mat4 lightViewProjection;
         uniform int shadowOn;
         uniform int shadowFilter;
@@ -59,6 +63,15 @@ internal static class Shaders
         uniform float shadowDistance;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
+        uniform vec2 worldMapping;
+        uniform vec4 topColor;
+        uniform vec3 maskedEmission;
+        uniform vec2 emissionCells;
+        uniform int sunDisc;
+        uniform float cornerShade;
+        uniform int flashCount;
+        uniform vec4 flashPositions[4];
+        uniform vec3 flashColors[4];
         out vec4 finalColor;
 
         // How much sun reaches the point: 1 lit, 1 - shadowStrength in full shadow. The point is pushed out along its
@@ -86,7 +99,10 @@ internal static class Shaders
             // Taps on whole texels around the point, weighted by where it falls between them: a bilinear filter of
             // the comparisons over two texels, or with the finer filter a tent over three (nine taps).
             float lit = 0.0;
-        #if SHADOW_TAPS >= 9
+        #if SHADOW_TAPS == 1
+            // The texture compares and filters the four texels around the point itself: one read.
+            lit = texture(shadowMap, s);
+        #elif SHADOW_TAPS >= 9
             {
                 vec2 g = fract(s.xy / shadowTexel);
                 vec2 centre = (floor(s.xy / shadowTexel) + 0.5) * shadowTexel;
@@ -132,22 +148,74 @@ internal static class Shaders
             return 0.0;
         }
 
+        // Light from the flashes near the camera (muzzle flashes, blasts): falling off to nothing at each one's radius.
+        vec3 flashLight(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < flashCount; i++)
+            {
+                vec3 d = flashPositions[i].xyz - worldPosition;
+                float reach = max(1.0 - length(d) / flashPositions[i].w, 0.0);
+                float facing = max(dot(n, normalize(d)), 0.0) * 0.75 + 0.25;
+                sum += flashColors[i] * reach * reach * facing;
+            }
+            return sum;
+        }
+
+        // A cheap, stable hash of a cell: which windows are lit at night.
+        float cellHash(vec2 cell)
+        {
+            return fract(sin(dot(cell, vec2(127.1, 311.7))) * 43758.5453);
+        }
+
         void main()
         {
+            vec3 n = normalize(worldNormal);
             vec2 st = uv + uvOffset;
+            if (worldMapping.x > 0.0)
+            {
+                // Faces turned up read x and z; the sides of boxes read along the face (x + z, as one of them is constant
+                // on an axis-aligned side) and up.
+                st = (abs(n.y) > 0.5 ? worldPosition.xz * worldMapping.x : vec2(worldPosition.x + worldPosition.z, worldPosition.y) * worldMapping) + uvOffset;
+            }
             vec4 texel = textured == 1 ? texture(texture0, st) : vec4(1.0);
             vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patternMask(st));
+            // On opaque surfaces the texture's alpha marks where the masked emission shows (window panes).
+            float glowMask = 1.0 - texel.a;
+            if (colDiffuse.a >= 0.999)
+            {
+                texel.a = 1.0;
+            }
             vec4 albedo = texel * base;
+            bool top = topColor.a > 0.0 && n.y > 0.5;
+            if (top)
+            {
+                albedo = vec4(topColor.rgb, 1.0);
+                glowMask = 0.0;
+            }
             vec3 color = albedo.rgb;
             if (unlit == 0)
             {
-                vec3 n = normalize(worldNormal);
                 float sun = max(dot(n, -sunDirection), 0.0);
                 float wrapped = sun * 0.85 + 0.15 * clamp(dot(n, -sunDirection) * 0.5 + 0.5, 0.0, 1.0);
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                color = albedo.rgb * (ambient + sunColor * wrapped * sunVisibility(n));
+                // The feet of walls get less of the sky: a stand-in for the occlusion of the street's corners.
+                float corner = abs(n.y) < 0.5 ? mix(1.0 - cornerShade, 1.0, smoothstep(0.0, 2.5, worldPosition.y)) : 1.0;
+                color = albedo.rgb * (ambient * corner + sunColor * wrapped * sunVisibility(n) + flashLight(n));
             }
             color += emission;
+            if (glowMask > 0.0 && maskedEmission != vec3(0.0))
+            {
+                float lit = step(0.55, cellHash(floor(st * emissionCells)));
+                color = mix(color, maskedEmission * (0.7 + 0.6 * cellHash(floor(st * emissionCells) + 17.0)), glowMask * lit);
+            }
+            if (sunDisc == 1)
+            {
+                float toSun = dot(normalize(worldPosition - viewPos), -sunDirection);
+                float disc = smoothstep(0.99955, 0.9997, toSun);
+                float halo = pow(max(toSun, 0.0), 180.0) * 0.45 + pow(max(toSun, 0.0), 12.0) * 0.12;
+                color += sunColor * (disc * 1.6 + halo);
+            }
             float dist = length(worldPosition - viewPos);
             float fog = 0.0;
             if (fogMode == 1)
@@ -164,7 +232,7 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// The surface program built for a shadow filter: 0 taps (no map), 4 or 9. Each filter is its own program, as a
+    /// The surface program built for a shadow filter: 0 taps (no map), 1 (the GPU compares and filters), 4 or 9. Each filter is its own program, as a
     /// software rasteriser pays for the code of a branch that no pixel takes.
     /// </summary>
     public static string SurfaceFragmentWith(int shadowTaps) =>

@@ -31,6 +31,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The depth texture of the last draw, 0 before any.</summary>
     public uint Texture => texture;
 
+    /// <summary>Whether the texture compares depths itself (read through a shadow sampler), else raw depths.</summary>
+    public bool Compares { get; private set; }
+
     /// <summary>Draws the pass's casters into the map.</summary>
     public void Draw(ShadowPass pass, GpuMeshCache meshes)
     {
@@ -82,6 +85,12 @@ internal sealed class ShadowMap : IDisposable
         {
             Core.Log.Warning("[Render] The shadow map's framebuffer is incomplete; shadows are off");
             Release();
+            return;
+        }
+        Compares = DepthCompare.TryEnable(texture);
+        if (!Compares)
+        {
+            Core.Log.Warning("[Render] The GPU's depth comparison is out of reach; the shadow map is filtered in the shader");
         }
     }
 

@@ -34,8 +34,19 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int shadowDistance;
     private readonly int ambientSky;
     private readonly int ambientGround;
+    private readonly int worldMapping;
+    private readonly int topColor;
+    private readonly int maskedEmission;
+    private readonly int emissionCells;
+    private readonly int sunDisc;
+    private readonly int cornerShade;
+    private readonly int flashCount;
+    private readonly int flashPositions;
+    private readonly int flashColors;
+    private readonly Vector4[] flashPositionValues = new Vector4[LightFlashes.Drawn];
+    private readonly Vector3[] flashColorValues = new Vector3[LightFlashes.Drawn];
 
-    /// <param name="shadowTaps">The shadow filter compiled in: 0 (no shadow map), 4 or 9 taps.</param>
+    /// <param name="shadowTaps">The shadow filter compiled in: 0 (no shadow map), 1 (a comparing map), 4 or 9 taps.</param>
     public SurfaceShader(int shadowTaps = 0)
     {
         Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragmentWith(shadowTaps));
@@ -80,6 +91,15 @@ internal sealed unsafe class SurfaceShader : IDisposable
         shadowDistance = RL.GetShaderLocation(Shader, "shadowDistance");
         ambientSky = RL.GetShaderLocation(Shader, "ambientSky");
         ambientGround = RL.GetShaderLocation(Shader, "ambientGround");
+        worldMapping = RL.GetShaderLocation(Shader, "worldMapping");
+        topColor = RL.GetShaderLocation(Shader, "topColor");
+        maskedEmission = RL.GetShaderLocation(Shader, "maskedEmission");
+        emissionCells = RL.GetShaderLocation(Shader, "emissionCells");
+        sunDisc = RL.GetShaderLocation(Shader, "sunDisc");
+        cornerShade = RL.GetShaderLocation(Shader, "cornerShade");
+        flashCount = RL.GetShaderLocation(Shader, "flashCount");
+        flashPositions = RL.GetShaderLocation(Shader, "flashPositions");
+        flashColors = RL.GetShaderLocation(Shader, "flashColors");
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -108,6 +128,28 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(fogDensity, fog.Density);
         Set(fogStart, fog.Start);
         Set(fogEnd, fog.End);
+        Set(cornerShade, RenderSettings.CornerShade);
+        SetFlashes(eye, fog);
+    }
+
+    /// <summary>The brightest flashes that can reach what this view sees (nothing beyond its fog's end).</summary>
+    private void SetFlashes(Vector3 eye, in FogState fog)
+    {
+        var range = fog.Mode == 1 && fog.End > 0f ? fog.End : 200f;
+        var count = LightFlashes.Pick(eye, range, flashPositionValues, flashColorValues);
+        Set(flashCount, count);
+        if (count == 0)
+        {
+            return;
+        }
+        fixed (Vector4* p = flashPositionValues)
+        {
+            RL.SetShaderValueV(Shader, flashPositions, p, ShaderUniformDataType.Vec4, count);
+        }
+        fixed (Vector3* c = flashColorValues)
+        {
+            RL.SetShaderValueV(Shader, flashColors, c, ShaderUniformDataType.Vec3, count);
+        }
     }
 
     /// <summary>Per view, after <see cref="SetScene"/>: the sun's shadow map, or none (<paramref name="map"/> 0).</summary>
@@ -147,6 +189,13 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(patternColor, new Vector4(pc.R, pc.G, pc.B, pc.A));
         Set(patternScale, m.PatternScale);
         Set(uvOffset, m.TextureOffset);
+        Set(worldMapping, m.WorldMapping);
+        var top = m.TopColor;
+        Set(topColor, new Vector4(top.R, top.G, top.B, top.A));
+        var glow = m.MaskedEmission * RenderSettings.NightLights;
+        Set(maskedEmission, new Vector3(glow.R, glow.G, glow.B));
+        Set(emissionCells, m.EmissionCells);
+        Set(sunDisc, m.SunDisc ? 1 : 0);
     }
 
     /// <summary>The colour of the next draws: the material's under a renderer's tint.</summary>
