@@ -5,8 +5,8 @@ namespace Grondo.CityGen;
 
 /// <summary>
 /// A mesh written inline into the prefab: boxes in the engine's convention (y up, left-handed, clockwise front faces
-/// seen from outside). Side faces carry the height in floors as their second texture coordinate, so a striped material
-/// draws one band of windows per floor whatever the building's height; top faces sit in the pattern's dark half.
+/// seen from outside). Side faces carry the distance along the wall in facade tiles and the height in floors as their
+/// texture coordinates, so a facade draws its windows bay by bay and floor by floor whatever the building's size.
 /// </summary>
 internal sealed class MeshData(string name)
 {
@@ -17,6 +17,9 @@ internal sealed class MeshData(string name)
     public const float SillHeight = 0.9f;
 
     private const float RoofV = 0.75f;
+
+    /// <summary>Width in metres of one repeat of a facade texture across a wall: two window bays.</summary>
+    public const float TileWidth = 6f;
 
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector3> normals = [];
@@ -50,7 +53,7 @@ internal sealed class MeshData(string name)
             {
                 vertices.Add(p);
                 normals.Add(n);
-                uvs.Add(new Vector2(0, n.Y > 0.5f ? RoofV : StoreyV(p.Y)));
+                uvs.Add(new Vector2(n.Y > 0.5f ? 0f : Vector3.Dot(p, u) / TileWidth, n.Y > 0.5f ? RoofV : StoreyV(p.Y)));
             }
             triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
         }

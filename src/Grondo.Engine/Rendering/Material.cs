@@ -15,6 +15,14 @@ public class Material
 
     public Texture? Texture { get; set; }
 
+    /// <summary>
+    /// The colour the surface reads as as a whole (a textured surface's mean), for what takes a surface's colour without
+    /// drawing it, such as the pieces it breaks into; unset, its <see cref="Color"/>.
+    /// </summary>
+    public Color? ToneColor { get; set; }
+
+    public Color Tone => ToneColor ?? Color;
+
     public Color Emission { get; set; } = Color.Black;
 
     /// <summary>Drawn after opaque surfaces, blended by the colour's alpha.</summary>
@@ -49,7 +57,10 @@ public class Material
     /// </summary>
     public Color MaskedEmission { get; set; } = Color.Black;
 
-    /// <summary>Cells of the texture per repeat, each lit or dark as a whole under <see cref="MaskedEmission"/>.</summary>
+    /// <summary>
+    /// Cells of the texture per repeat, each lit or dark as a whole under <see cref="MaskedEmission"/>; zero lights the
+    /// whole surface (a lamp). Without a texture the whole surface is the mask.
+    /// </summary>
     public Vector2 EmissionCells { get; set; } = new(1f, 1f);
 
     /// <summary>A sun disc with its halo is drawn on the surface where the view looks at the sun (the sky dome).</summary>

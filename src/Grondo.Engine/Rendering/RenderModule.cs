@@ -124,6 +124,8 @@ public sealed class RenderModule : EngineModule
         ShadowSettings.MapSize = PostProcessing ? 1536 : 1024;
         // The nine-tap edge costs a third of the frame on a software rasteriser; every level takes the four-tap one.
         ShadowSettings.Filter = 1;
+        // The feet of walls darken only at the top level: the city reads with depth in its corners there.
+        RenderSettings.CornerShade = PostProcessing ? 0.4f : 0f;
     }
 
     private void MergeLateStatics()

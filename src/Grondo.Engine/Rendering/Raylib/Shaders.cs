@@ -181,7 +181,7 @@ internal static class Shaders
             vec4 texel = textured == 1 ? texture(texture0, st) : vec4(1.0);
             vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patternMask(st));
             // On opaque surfaces the texture's alpha marks where the masked emission shows (window panes).
-            float glowMask = 1.0 - texel.a;
+            float glowMask = textured == 1 ? 1.0 - texel.a : 1.0;
             if (colDiffuse.a >= 0.999)
             {
                 texel.a = 1.0;
@@ -206,7 +206,7 @@ internal static class Shaders
             color += emission;
             if (glowMask > 0.0 && maskedEmission != vec3(0.0))
             {
-                float lit = step(0.55, cellHash(floor(st * emissionCells)));
+                float lit = emissionCells.x > 0.0 ? step(0.55, cellHash(floor(st * emissionCells))) : 1.0;
                 color = mix(color, maskedEmission * (0.7 + 0.6 * cellHash(floor(st * emissionCells) + 17.0)), glowMask * lit);
             }
             if (sunDisc == 1)
