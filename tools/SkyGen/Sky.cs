@@ -32,9 +32,9 @@ internal sealed record Sky(string Name, Rgb Zenith, Rgb Horizon, Rgb Ground, Rgb
         }
         var u = x / (float)Skies.Width;
         var colour = row;
-        if (Stars && v < 0.42f && Noise.Hash(x, y, 77) > 0.996f)
+        if (Stars && v < 0.42f && Noise.Hash(x, y, 77) > 0.998f)
         {
-            colour = Rgb.Lerp(colour, new Rgb(0.9f, 0.92f, 1f), 0.5f + (0.5f * Noise.Hash(x, y, 78)));
+            colour = Rgb.Lerp(colour, new Rgb(0.9f, 0.92f, 1f), 0.2f + (0.4f * Noise.Hash(x, y, 78)));
         }
         // Clouds sit low in the sky: none near the zenith, most a little above the horizon, thinning into the haze.
         var height = Smooth(0.08f, 0.3f, v) * (1f - Smooth(0.44f, 0.5f, v));

@@ -65,22 +65,23 @@ public static class LightFlashes
         {
             return 0;
         }
-        Span<float> strengths = stackalloc float[Drawn];
+        Span<float> brightness = stackalloc float[Drawn];
         var count = 0;
         for (var i = 0; i < Capacity; i++)
         {
             ref readonly var f = ref Slots[i];
-            var s = f.Strength(now);
-            if (s <= 0f || Vector3.Distance(f.Position, eye) > range + f.Radius)
+            var strength = f.Strength(now);
+            if (strength <= 0f || Vector3.Distance(f.Position, eye) > range + f.Radius)
             {
                 continue;
             }
+            var s = strength * (f.Color.R + f.Color.G + f.Color.B);
             int at;
             if (count < wanted)
             {
                 at = count++;
             }
-            else if (s > strengths[wanted - 1])
+            else if (s > brightness[wanted - 1])
             {
                 at = wanted - 1;
             }
@@ -88,16 +89,16 @@ public static class LightFlashes
             {
                 continue;
             }
-            while (at > 0 && strengths[at - 1] < s)
+            while (at > 0 && brightness[at - 1] < s)
             {
-                strengths[at] = strengths[at - 1];
+                brightness[at] = brightness[at - 1];
                 positions[at] = positions[at - 1];
                 colors[at] = colors[at - 1];
                 at--;
             }
-            strengths[at] = s;
+            brightness[at] = s;
             positions[at] = new Vector4(f.Position, f.Radius);
-            colors[at] = new Vector3(f.Color.R, f.Color.G, f.Color.B) * s;
+            colors[at] = new Vector3(f.Color.R, f.Color.G, f.Color.B) * strength;
         }
         return count;
     }
