@@ -123,6 +123,7 @@ public sealed partial class SettingsPanel
         Data.quality = quality;
         Options.SetVisuals();
         ResetButtonStates(effectsQuality);
+        ShowQualityCost();
         return true;
     }
 
