@@ -11,6 +11,8 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
 
     public bool LoadTexture(Texture texture, string file) => true;
 
+    public bool KeepsStillShadows => true;
+
     public void Dispose()
     {
     }

@@ -11,6 +11,9 @@ internal interface IRenderBackend : IDisposable
     /// <summary>Draws and shows one frame: the sun's shadow map when the pass is active, then the views in their order.</summary>
     void DrawFrame(IReadOnlyList<RenderView> views, ShadowPass shadow, bool postProcessing);
 
+    /// <summary>Whether the sun's map can keep its still casters between redraws (redrawn every second frame), else every frame.</summary>
+    bool KeepsStillShadows { get; }
+
     /// <summary>Gives the texture its GPU copy from the image file; false when the image cannot be decoded.</summary>
     bool LoadTexture(Texture texture, string file);
 }

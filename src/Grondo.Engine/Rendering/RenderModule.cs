@@ -101,7 +101,7 @@ public sealed class RenderModule : EngineModule
         }
         RepairBatches();
         CullViews();
-        shadow.Prepare(views, batches, LowDetailDistance);
+        shadow.Prepare(views, batches, LowDetailDistance, backend.KeepsStillShadows);
         // Without a screen the overlays are not drawn: the interface keeps one painter per run and lays text out
         // again whenever another one draws it, so a stand-in painter in the headless twin would upset interface tests.
         backend.DrawFrame(views, shadow, PostProcessing);
@@ -120,7 +120,7 @@ public sealed class RenderModule : EngineModule
         LowDetailDistance = level == 0 ? 30f : PostProcessing ? 120f : 60f;
         // The lowest level keeps the figures' blob shadows; above it the sun's map reaches farther and sharper.
         ShadowSettings.Enabled = level > 0;
-        ShadowSettings.Distance = PostProcessing ? 70f : 45f;
+        ShadowSettings.Distance = PostProcessing ? 60f : 35f;
         ShadowSettings.MapSize = PostProcessing ? 1536 : 1024;
         // The nine-tap edge costs a third of the frame on a software rasteriser; every level takes the four-tap one.
         ShadowSettings.Filter = 1;

@@ -232,6 +232,8 @@ internal sealed class RaylibRenderer : IRenderBackend
         postTarget = RL.LoadRenderTexture(width, height);
     }
 
+    public bool KeepsStillShadows => shadowMap.CanCopy;
+
     public bool LoadTexture(Texture texture, string file)
     {
         var image = RL.LoadImage(file);
