@@ -35,9 +35,26 @@ internal sealed class Buildings(Names names, Random rng)
             var offset = new Vector3((half.X - size.X) * 0.4f, 0, -(half.Z - size.Z) * 0.3f);
             AddBox(mesh, colliders, new Vector3(offset.X - size.X / 2f, top, offset.Z - size.Z / 2f), new Vector3(offset.X + size.X / 2f, top + size.Y, offset.Z + size.Z / 2f));
         }
+        AddDoor(mesh, half);
         node.With(Comp.Mesh(mesh, facade));
         node.Components.AddRange(colliders);
         return node;
+    }
+
+    /// <summary>
+    /// A glazed door in the middle of the front at street level under a small canopy, so the ground floor reads as a way
+    /// in: part of the building's mesh, drawn with its facade's own window pane and ledge, so it stands, sinks and
+    /// breaks with it. Too shallow to need a collider.
+    /// </summary>
+    private static void AddDoor(MeshData mesh, Vector3 half)
+    {
+        if (half.X < 2.5f)
+        {
+            return;
+        }
+        var front = -half.Z;
+        mesh.AddMappedBox(new Vector3(-0.9f, 0f, front - 0.08f), new Vector3(0.9f, 2.4f, front), MeshData.PaneFrom, MeshData.PaneTo);
+        mesh.AddMappedBox(new Vector3(-1.3f, 2.5f, front - 0.8f), new Vector3(1.3f, 2.64f, front), MeshData.LedgeFrom, MeshData.LedgeTo);
     }
 
     private static void AddBox(MeshData mesh, List<string> colliders, Vector3 min, Vector3 max)

@@ -30,8 +30,19 @@ internal sealed class MeshData(string name)
 
     public int VertexCount => vertices.Count;
 
+    /// <summary>Where the facade texture holds a window pane (across a bay, up the storey), and the ledge under it.</summary>
+    public static readonly Vector2 PaneFrom = new(0.12f, 0.55f);
+    public static readonly Vector2 PaneTo = new(0.38f, 0.93f);
+    public static readonly Vector2 LedgeFrom = new(0.12f, 0.48f);
+    public static readonly Vector2 LedgeTo = new(0.38f, 0.5f);
+
     /// <summary>Adds a box between two corners, without its bottom face (it stands on the ground or on another box).</summary>
-    public void AddBox(Vector3 min, Vector3 max)
+    public void AddBox(Vector3 min, Vector3 max) => AddBox(min, max, null);
+
+    /// <summary>Adds a box whose every face shows one rectangle of the texture (a door drawn with a window pane).</summary>
+    public void AddMappedBox(Vector3 min, Vector3 max, Vector2 uvFrom, Vector2 uvTo) => AddBox(min, max, (uvFrom, uvTo));
+
+    private void AddBox(Vector3 min, Vector3 max, (Vector2 From, Vector2 To)? mapped)
     {
         var centre = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
@@ -49,11 +60,14 @@ internal sealed class MeshData(string name)
                 c + (-u + v) * half,
             ];
             var start = vertices.Count;
-            foreach (var p in corners)
+            for (var k = 0; k < corners.Length; k++)
             {
+                var p = corners[k];
                 vertices.Add(p);
                 normals.Add(n);
-                uvs.Add(new Vector2(n.Y > 0.5f ? 0f : Vector3.Dot(p, u) / TileWidth, n.Y > 0.5f ? RoofV : StoreyV(p.Y)));
+                uvs.Add(mapped is var (from, to)
+                    ? new Vector2(k is 0 or 3 ? from.X : to.X, k < 2 ? from.Y : to.Y)
+                    : new Vector2(n.Y > 0.5f ? 0f : Vector3.Dot(p, u) / TileWidth, n.Y > 0.5f ? RoofV : StoreyV(p.Y)));
             }
             triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
         }
