@@ -65,8 +65,8 @@ internal static class Ground
         var clumps = Noise.Fractal(u, v, 4, 3, seed);
         var blades = Noise.Fractal(u, v, 64, 2, seed + 1);
         var speck = Noise.Hash((int)(u * 256), (int)(v * 256), seed + 2);
-        var colour = Rgb.Lerp(green * 0.75f, Rgb.Lerp(green, Rgb.Hex("#a5a654"), 0.25f), clumps);
-        colour *= 0.85f + 0.3f * blades;
+        var colour = Rgb.Lerp(green * 0.85f, Rgb.Lerp(green, Rgb.Hex("#8fb04a"), 0.35f), clumps);
+        colour *= 0.92f + 0.26f * blades;
         if (speck > 0.97f)
         {
             colour = Rgb.Lerp(colour, Rgb.Hex("#c8c878"), 0.4f);

@@ -91,7 +91,10 @@ public partial class Weapon
                 muzzleFlashEmitters[i].Play();
             }
             // The flash lights the shooter and what stands close to him for a moment.
-            LightFlashes.Add(muzzleObject!.Transform.Position, MuzzleLight, MuzzleLightRadius, MuzzleLightTime);
+            if (ShotFrame() is { } muzzle)
+            {
+                LightFlashes.Add(muzzle.Position, MuzzleLight, MuzzleLightRadius, MuzzleLightTime);
+            }
         }
         if (shellAvailable)
         {
