@@ -13,6 +13,10 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
 
     public bool KeepsStillShadows => true;
 
+    public void SetBlendedMipmaps(bool blended)
+    {
+    }
+
     public void Dispose()
     {
     }

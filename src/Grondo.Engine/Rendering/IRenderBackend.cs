@@ -14,6 +14,12 @@ internal interface IRenderBackend : IDisposable
     /// <summary>Whether the sun's map can keep its still casters between redraws (redrawn every second frame), else every frame.</summary>
     bool KeepsStillShadows { get; }
 
+    /// <summary>
+    /// Whether textures blend between their two nearest mipmap levels (smoother far surfaces) or read the nearest level
+    /// only (about half the texture reads, for the lowest quality level).
+    /// </summary>
+    void SetBlendedMipmaps(bool blended);
+
     /// <summary>Gives the texture its GPU copy from the image file; false when the image cannot be decoded.</summary>
     bool LoadTexture(Texture texture, string file);
 }

@@ -126,6 +126,7 @@ public sealed class RenderModule : EngineModule
         ShadowSettings.Filter = 1;
         // The feet of walls darken only at the top level: the city reads with depth in its corners there.
         RenderSettings.CornerShade = PostProcessing ? 0.4f : 0f;
+        backend.SetBlendedMipmaps(level > 0);
     }
 
     private void MergeLateStatics()

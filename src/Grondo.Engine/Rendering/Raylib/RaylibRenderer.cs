@@ -27,6 +27,7 @@ internal sealed class RaylibRenderer : IRenderBackend
     private readonly Shader post;
     private readonly List<Texture2D> loadedTextures = [];
     private RenderTexture2D postTarget;
+    private TextureFilter filter = TextureFilter.Trilinear;
 
     private IReadOnlyList<RenderView> lastViews = [];
     private ShadowPass lastShadow = new();
@@ -234,6 +235,15 @@ internal sealed class RaylibRenderer : IRenderBackend
 
     public bool KeepsStillShadows => shadowMap.CanCopy;
 
+    public void SetBlendedMipmaps(bool blended)
+    {
+        filter = blended ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        foreach (var t in loadedTextures)
+        {
+            RL.SetTextureFilter(t, filter);
+        }
+    }
+
     public bool LoadTexture(Texture texture, string file)
     {
         var image = RL.LoadImage(file);
@@ -244,7 +254,7 @@ internal sealed class RaylibRenderer : IRenderBackend
         var gpu = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.GenTextureMipmaps(ref gpu);
-        RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        RL.SetTextureFilter(gpu, filter);
         texture.BackendId = gpu.Id;
         loadedTextures.Add(gpu);
         return true;

@@ -207,7 +207,9 @@ internal static class Shaders
             if (glowMask > 0.0 && maskedEmission != vec3(0.0))
             {
                 float lit = emissionCells.x > 0.0 ? step(0.55, cellHash(floor(st * emissionCells))) : 1.0;
-                color = mix(color, maskedEmission * (0.7 + 0.6 * cellHash(floor(st * emissionCells) + 17.0)), glowMask * lit);
+                // Each lit cell glows a little brighter or dimmer than the next, and takes the shading of the pane.
+                float pane = 0.55 + 0.7 * dot(texel.rgb, vec3(0.333));
+                color = mix(color, maskedEmission * pane * (0.7 + 0.6 * cellHash(floor(st * emissionCells) + 17.0)), glowMask * lit);
             }
             if (sunDisc == 1)
             {
