@@ -103,21 +103,23 @@ public class HeroWalkBenchmark : HeadlessFrameBenchmark
         }
         var levels = QualitySettings.Names.Count;
         var sums = new double[levels];
+        var cpuSums = new double[levels];
         for (var round = 0; round < Rounds; round++)
         {
             for (var level = 0; level < levels; level++)
             {
                 QualitySettings.SetQualityLevel(level);
-                var (fps, allocated) = WindowedRun.Measure(host, LevelWarmUp, LevelFrames);
+                var (fps, allocated, cpu) = WindowedRun.MeasureWithCpu(host, LevelWarmUp, LevelFrames);
                 sums[level] += fps;
-                Console.WriteLine($"round {round + 1}, {QualitySettings.Names[level]}: {fps:F1} fps, {allocated:F1} bytes allocated per frame");
+                cpuSums[level] += cpu;
+                Console.WriteLine($"round {round + 1}, {QualitySettings.Names[level]}: {fps:F1} fps, {cpu:F1} ms of processor time a frame, {allocated:F1} bytes allocated per frame");
             }
         }
         var moved = Scripts.grondo!.Transform.Position - start;
         HeadlessGame.RequireMissionInProgress();
         for (var level = 0; level < levels; level++)
         {
-            Console.WriteLine($"hero walking in the city, camera following, 1280x720 window, {QualitySettings.Names[level]}: {sums[level] / Rounds:F1} fps (mean of {Rounds} rounds)");
+            Console.WriteLine($"hero walking in the city, camera following, 1280x720 window, {QualitySettings.Names[level]}: {sums[level] / Rounds:F1} fps, {cpuSums[level] / Rounds:F1} ms of processor time a frame (means of {Rounds} rounds)");
         }
         Console.WriteLine($"hero {moved.Length():F1} m from where he was");
         host.Shutdown();
