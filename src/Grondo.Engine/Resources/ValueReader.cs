@@ -120,12 +120,6 @@ public static class ValueReader
         {
             return ReadColor(v, file, where);
         }
-        if (type == typeof(Texture))
-        {
-            // A texture is named by its resource path, as every other resource is.
-            var path = v.GetString() ?? "";
-            return Assets.Load<Texture>(path) ?? throw new ContentException(file, where, $"no texture \"{path}\" in the content");
-        }
         if (type == typeof(LayerMask))
         {
             return ReadMask(v, file, where);

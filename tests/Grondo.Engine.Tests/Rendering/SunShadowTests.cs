@@ -170,6 +170,7 @@ public sealed class SunShadowTests : RenderFixture
             Assert.Equal(shadows, Renderer.Shadow.Active);
             Assert.Equal(shadows, Renderer.Shadow.Casters.Count + Renderer.Shadow.StillCasters.Count > 0);
             Assert.Equal(post, Renderer.PostProcessing);
+            Assert.Equal(post, RenderSettings.CornerShade > 0f);
         }
         finally
         {
