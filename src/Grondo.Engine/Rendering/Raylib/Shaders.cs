@@ -67,7 +67,6 @@ internal static class Shaders
         uniform vec4 topColor;
         uniform vec3 maskedEmission;
         uniform vec2 emissionCells;
-        uniform int sunDisc;
         uniform float cornerShade;
         uniform int flashCount;
         uniform vec4 flashPositions[4];
@@ -200,10 +199,15 @@ internal static class Shaders
                 float wrapped = sun * 0.85 + 0.15 * clamp(dot(n, -sunDirection) * 0.5 + 0.5, 0.0, 1.0);
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 // The feet of walls get less of the sky: a stand-in for the occlusion of the street's corners.
+        #if CORNER_SHADE
                 float corner = abs(n.y) < 0.5 ? mix(1.0 - cornerShade, 1.0, smoothstep(0.0, 2.5, worldPosition.y)) : 1.0;
+        #else
+                float corner = 1.0;
+        #endif
                 color = albedo.rgb * (ambient * corner + sunColor * wrapped * sunVisibility(n) + flashLight(n));
             }
             color += emission;
+        #if NIGHT_GLOW
             if (glowMask > 0.0 && maskedEmission != vec3(0.0))
             {
                 float lit = emissionCells.x > 0.0 ? step(0.55, cellHash(floor(st * emissionCells))) : 1.0;
@@ -211,13 +215,15 @@ internal static class Shaders
                 float pane = 0.55 + 0.7 * dot(texel.rgb, vec3(0.333));
                 color = mix(color, maskedEmission * pane * (0.7 + 0.6 * cellHash(floor(st * emissionCells) + 17.0)), glowMask * lit);
             }
-            if (sunDisc == 1)
+        #endif
+        #if SUN_DISC
             {
                 float toSun = dot(normalize(worldPosition - viewPos), -sunDirection);
                 float disc = smoothstep(0.99955, 0.9997, toSun);
                 float halo = pow(max(toSun, 0.0), 180.0) * 0.45 + pow(max(toSun, 0.0), 12.0) * 0.12;
                 color += sunColor * (disc * 1.6 + halo);
             }
+        #endif
             float dist = length(worldPosition - viewPos);
             float fog = 0.0;
             if (fogMode == 1)
@@ -234,11 +240,17 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// The surface program built for a shadow filter: 0 taps (no map), 1 (the GPU compares and filters), 4 or 9. Each filter is its own program, as a
-    /// software rasteriser pays for the code of a branch that no pixel takes.
+    /// The surface program built with a set of features compiled in. Each set is its own program, as a software
+    /// rasteriser pays for the code of a branch that no pixel takes.
     /// </summary>
-    public static string SurfaceFragmentWith(int shadowTaps) =>
-        SurfaceFragment.Replace("#version 330\n", "#version 330\n#define SHADOW_TAPS " + shadowTaps + "\n", StringComparison.Ordinal);
+    public static string SurfaceFragmentWith(SurfaceFeatures features) =>
+        SurfaceFragment.Replace(
+            "#version 330\n",
+            "#version 330\n#define SHADOW_TAPS " + features.ShadowTaps
+                + "\n#define NIGHT_GLOW " + (features.NightGlow ? 1 : 0)
+                + "\n#define SUN_DISC " + (features.SunDisc ? 1 : 0)
+                + "\n#define CORNER_SHADE " + (features.CornerShade ? 1 : 0) + "\n",
+            StringComparison.Ordinal);
 
     // The sun's shadow map: depth only, so the fragment stage writes nothing.
     public const string DepthVertex = """

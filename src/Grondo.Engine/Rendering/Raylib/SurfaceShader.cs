@@ -38,7 +38,6 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int topColor;
     private readonly int maskedEmission;
     private readonly int emissionCells;
-    private readonly int sunDisc;
     private readonly int cornerShade;
     private readonly int flashCount;
     private readonly int flashPositions;
@@ -46,10 +45,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly Vector4[] flashPositionValues = new Vector4[LightFlashes.Drawn];
     private readonly Vector3[] flashColorValues = new Vector3[LightFlashes.Drawn];
 
-    /// <param name="shadowTaps">The shadow filter compiled in: 0 (no shadow map), 1 (a comparing map), 4 or 9 taps.</param>
-    public SurfaceShader(int shadowTaps = 0)
+    public SurfaceShader(SurfaceFeatures features)
     {
-        Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragmentWith(shadowTaps));
+        Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragmentWith(features));
         if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The surface shader did not compile; see the log above.");
@@ -95,7 +93,6 @@ internal sealed unsafe class SurfaceShader : IDisposable
         topColor = RL.GetShaderLocation(Shader, "topColor");
         maskedEmission = RL.GetShaderLocation(Shader, "maskedEmission");
         emissionCells = RL.GetShaderLocation(Shader, "emissionCells");
-        sunDisc = RL.GetShaderLocation(Shader, "sunDisc");
         cornerShade = RL.GetShaderLocation(Shader, "cornerShade");
         flashCount = RL.GetShaderLocation(Shader, "flashCount");
         flashPositions = RL.GetShaderLocation(Shader, "flashPositions");
@@ -195,7 +192,6 @@ internal sealed unsafe class SurfaceShader : IDisposable
         var glow = m.MaskedEmission * RenderSettings.NightLights;
         Set(maskedEmission, new Vector3(glow.R, glow.G, glow.B));
         Set(emissionCells, m.EmissionCells);
-        Set(sunDisc, m.SunDisc ? 1 : 0);
     }
 
     /// <summary>The colour of the next draws: the material's under a renderer's tint.</summary>
