@@ -39,6 +39,7 @@ internal sealed record MaterialDef(string Name, string Color, string? Pattern = 
         {
             parts.Add($"\"Texture\": {Json.Str("Textures/World/" + Texture + "_Texture")}");
             parts.Add($"\"ToneColor\": \"{Tone}\"");
+            parts.Add("\"DetailTexture\": true");
         }
         if (WorldMapping is { } mapping)
         {

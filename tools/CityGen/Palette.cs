@@ -52,15 +52,15 @@ internal static class Palette
         new("SignBlue", "#2a6fd6", Emission: "#0f2a55"),
         new("SignMagenta", "#c2358f", Emission: "#4a1436"),
         new("SignWhite", "#f5f5f5", Emission: "#5a5a5a"),
-        Facade("FacadeSand", "#c9b79c", "#8f8a80"),
-        Facade("FacadeBrick", "#a5594a", "#5a4a44"),
-        Facade("FacadeSlate", "#7d8a96", "#4a4f55"),
-        Facade("FacadeCream", "#e2d6bf", "#a0524a"),
-        Facade("FacadeOchre", "#c79a4a", "#6f7a5a"),
-        Facade("FacadeTeal", "#5f8f8a", "#7a7f86"),
-        Facade("FacadeRose", "#c48c86", "#9a5646"),
-        Facade("FacadeGlass", "#7f9fbf", "#3a4048"),
-        Facade("FacadeSteel", "#a3aab2", "#62666c"),
+        Facade("FacadeSand", "#c9b79c", "#8f8a80", "#3b4653"),
+        Facade("FacadeBrick", "#a5594a", "#5a4a44", "#33363d"),
+        Facade("FacadeSlate", "#7d8a96", "#4a4f55", "#2c3542"),
+        Facade("FacadeCream", "#e2d6bf", "#a0524a", "#46525e"),
+        Facade("FacadeOchre", "#c79a4a", "#6f7a5a", "#39414b"),
+        Facade("FacadeTeal", "#5f8f8a", "#7a7f86", "#2a3a40"),
+        Facade("FacadeRose", "#c48c86", "#9a5646", "#3d3f4a"),
+        Facade("FacadeGlass", "#7f9fbf", "#3a4048", "#27384f"),
+        Facade("FacadeSteel", "#a3aab2", "#62666c", "#303a47"),
     ];
 
     /// <summary>A ground surface: its texture laid by world position, <paramref name="perMetre"/> repeats a metre.</summary>
@@ -69,10 +69,10 @@ internal static class Palette
 
     /// <summary>
     /// A facade: its texture of two window bays by one storey, a roof colour of its own, and warm light in some of its
-    /// windows at night.
+    /// windows at night; where the texture is left out, one band of <paramref name="windows"/> a storey.
     /// </summary>
-    private static MaterialDef Facade(string name, string tone, string roof) =>
-        new(name, "#ffffff") { Texture = name, Tone = tone, TopColor = roof, MaskedEmission = "#ffd27a", EmissionCells = new Vector2(2, 1) };
+    private static MaterialDef Facade(string name, string tone, string roof, string windows) =>
+        new(name, "#ffffff", "Stripes", windows) { Texture = name, Tone = tone, TopColor = roof, MaskedEmission = "#ffd27a", EmissionCells = new Vector2(2, 1) };
 
     public static string Path(string material) =>
         All.Any(m => m.Name == material) ? Folder + "/" + material : throw new ArgumentException($"No city material \"{material}\".", nameof(material));

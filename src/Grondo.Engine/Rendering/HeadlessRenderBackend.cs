@@ -17,6 +17,10 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
     {
     }
 
+    public void SetSurfaceDetail(bool detail)
+    {
+    }
+
     public void Dispose()
     {
     }

@@ -20,6 +20,9 @@ internal interface IRenderBackend : IDisposable
     /// </summary>
     void SetBlendedMipmaps(bool blended);
 
+    /// <summary>Whether surfaces draw their detail textures, or their tone and pattern (<see cref="Material.DetailTexture"/>).</summary>
+    void SetSurfaceDetail(bool detail);
+
     /// <summary>Gives the texture its GPU copy from the image file; false when the image cannot be decoded.</summary>
     bool LoadTexture(Texture texture, string file);
 }

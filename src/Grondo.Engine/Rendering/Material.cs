@@ -23,6 +23,13 @@ public class Material
 
     public Color Tone => ToneColor ?? Color;
 
+    /// <summary>
+    /// The texture is surface detail the lowest quality level leaves out: there the surface is drawn in its
+    /// <see cref="Tone"/> with its <see cref="Pattern"/> instead (a software rasteriser spends much of a frame reading
+    /// textures). With the texture drawn, the pattern is not.
+    /// </summary>
+    public bool DetailTexture { get; set; }
+
     public Color Emission { get; set; } = Color.Black;
 
     /// <summary>Drawn after opaque surfaces, blended by the colour's alpha.</summary>

@@ -127,6 +127,8 @@ public sealed class RenderModule : EngineModule
         // The feet of walls darken only at the top level: the city reads with depth in its corners there.
         RenderSettings.CornerShade = PostProcessing ? 0.4f : 0f;
         backend.SetBlendedMipmaps(level > 0);
+        // The lowest level draws the city's surfaces in their tones and patterns, without their detail textures.
+        backend.SetSurfaceDetail(level > 0);
     }
 
     private void MergeLateStatics()

@@ -29,6 +29,7 @@ internal sealed class RaylibRenderer : IRenderBackend
     private readonly List<Texture2D> loadedTextures = [];
     private RenderTexture2D postTarget;
     private TextureFilter filter = TextureFilter.Trilinear;
+    private bool detailTextures = true;
 
     private IReadOnlyList<RenderView> lastViews = [];
     private ShadowPass lastShadow = new();
@@ -182,12 +183,12 @@ internal sealed class RaylibRenderer : IRenderBackend
                 current = item.Material;
                 tint = item.Tint;
                 program = current.SunDisc ? SkyProgram() : surface;
-                program.SetMaterial(current, tint);
+                program.SetMaterial(current, tint, detailTextures);
             }
             else if (item.Tint != tint)
             {
                 tint = item.Tint;
-                program.SetColour(current, tint);
+                program.SetColour(current, tint, detailTextures);
             }
             var transform = Handedness.ToGpuLayout(item.World);
             foreach (var part in meshes.Get(item.Mesh))
@@ -265,6 +266,11 @@ internal sealed class RaylibRenderer : IRenderBackend
     }
 
     public bool KeepsStillShadows => shadowMap.CanCopy;
+
+    public void SetSurfaceDetail(bool detail)
+    {
+        detailTextures = detail;
+    }
 
     public void SetBlendedMipmaps(bool blended)
     {

@@ -178,9 +178,11 @@ internal static class Shaders
                 st = (abs(n.y) > 0.5 ? worldPosition.xz * worldMapping.x : vec2(worldPosition.x + worldPosition.z, worldPosition.y) * worldMapping) + uvOffset;
             }
             vec4 texel = textured == 1 ? texture(texture0, st) : vec4(1.0);
-            vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patternMask(st));
-            // On opaque surfaces the texture's alpha marks where the masked emission shows (window panes).
-            float glowMask = textured == 1 ? 1.0 - texel.a : 1.0;
+            float patterned = patternMask(st);
+            vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patterned);
+            // On opaque surfaces the texture's alpha marks where the masked emission shows (window panes); without a
+            // texture the pattern's dark half does (window bands), and without either the whole surface (a lamp).
+            float glowMask = textured == 1 ? 1.0 - texel.a : pattern != 0 ? patterned * 0.6 : 1.0;
             if (colDiffuse.a >= 0.999)
             {
                 texel.a = 1.0;

@@ -170,18 +170,22 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(shadowDistance, ShadowSettings.Distance);
     }
 
-    /// <summary>Per material: colour (tinted) and texture on the GPU material, the rest as uniforms.</summary>
-    public void SetMaterial(Material m, Core.Color tint)
+    /// <summary>
+    /// Per material: colour (tinted) and texture on the GPU material, the rest as uniforms. Without
+    /// <paramref name="detail"/> a detail texture is left out.
+    /// </summary>
+    public void SetMaterial(Material m, Core.Color tint, bool detail)
     {
-        SetColour(m, tint);
-        var texture = m.Texture is { BackendId: > 0 } t ? t : null;
+        var plain = m.DetailTexture && !detail;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = ((plain ? m.Tone : m.Color) * tint).ToRaylib();
+        var texture = !plain && m.Texture is { BackendId: > 0 } t ? t : null;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture == null
             ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
             : new Texture2D { Id = texture.BackendId, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Set(emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
         Set(unlit, m.Unlit ? 1 : 0);
         Set(textured, texture != null ? 1 : 0);
-        Set(pattern, (int)m.Pattern);
+        Set(pattern, texture != null && m.DetailTexture ? 0 : (int)m.Pattern);
         var pc = m.PatternColor;
         Set(patternColor, new Vector4(pc.R, pc.G, pc.B, pc.A));
         Set(patternScale, m.PatternScale);
@@ -194,8 +198,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(emissionCells, m.EmissionCells);
     }
 
-    /// <summary>The colour of the next draws: the material's under a renderer's tint.</summary>
-    public void SetColour(Material m, Core.Color tint) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = (m.Color * tint).ToRaylib();
+    /// <summary>The colour of the next draws: the material's (its tone when its detail is left out) under a renderer's tint.</summary>
+    public void SetColour(Material m, Core.Color tint, bool detail) =>
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = ((m.DetailTexture && !detail ? m.Tone : m.Color) * tint).ToRaylib();
 
     private static Light? FirstLight()
     {
