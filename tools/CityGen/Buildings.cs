@@ -44,7 +44,7 @@ internal sealed class Buildings(Names names, Random rng)
     /// <summary>
     /// A glazed door in the middle of the front at street level under a small canopy, so the ground floor reads as a way
     /// in: part of the building's mesh, drawn with its facade's own window pane and ledge, so it stands, sinks and
-    /// breaks with it. Too shallow to need a collider.
+    /// breaks with it. Too shallow to need a collider, and a few faces only: every vertex costs in every frame.
     /// </summary>
     private static void AddDoor(MeshData mesh, Vector3 half)
     {
@@ -52,9 +52,11 @@ internal sealed class Buildings(Names names, Random rng)
         {
             return;
         }
+        // Only the faces a passer-by sees: the door's front, and the canopy's front and top.
         var front = -half.Z;
-        mesh.AddMappedBox(new Vector3(-0.9f, 0f, front - 0.08f), new Vector3(0.9f, 2.4f, front), MeshData.PaneFrom, MeshData.PaneTo);
-        mesh.AddMappedBox(new Vector3(-1.3f, 2.5f, front - 0.8f), new Vector3(1.3f, 2.64f, front), MeshData.LedgeFrom, MeshData.LedgeTo);
+        mesh.AddMappedFace(new Vector3(-0.9f, 0f, front - 0.04f), new Vector3(0.9f, 2.4f, front - 0.04f), -Vector3.UnitZ, MeshData.PaneFrom, MeshData.PaneTo);
+        mesh.AddMappedFace(new Vector3(-1.3f, 2.5f, front - 0.8f), new Vector3(1.3f, 2.64f, front - 0.8f), -Vector3.UnitZ, MeshData.LedgeFrom, MeshData.LedgeTo);
+        mesh.AddMappedFace(new Vector3(-1.3f, 2.64f, front - 0.8f), new Vector3(1.3f, 2.64f, front), Vector3.UnitY, MeshData.LedgeFrom, MeshData.LedgeTo);
     }
 
     private static void AddBox(MeshData mesh, List<string> colliders, Vector3 min, Vector3 max)

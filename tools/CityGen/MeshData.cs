@@ -37,12 +37,7 @@ internal sealed class MeshData(string name)
     public static readonly Vector2 LedgeTo = new(0.38f, 0.5f);
 
     /// <summary>Adds a box between two corners, without its bottom face (it stands on the ground or on another box).</summary>
-    public void AddBox(Vector3 min, Vector3 max) => AddBox(min, max, null);
-
-    /// <summary>Adds a box whose every face shows one rectangle of the texture (a door drawn with a window pane).</summary>
-    public void AddMappedBox(Vector3 min, Vector3 max, Vector2 uvFrom, Vector2 uvTo) => AddBox(min, max, (uvFrom, uvTo));
-
-    private void AddBox(Vector3 min, Vector3 max, (Vector2 From, Vector2 To)? mapped)
+    public void AddBox(Vector3 min, Vector3 max)
     {
         var centre = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
@@ -60,17 +55,38 @@ internal sealed class MeshData(string name)
                 c + (-u + v) * half,
             ];
             var start = vertices.Count;
-            for (var k = 0; k < corners.Length; k++)
+            foreach (var p in corners)
             {
-                var p = corners[k];
                 vertices.Add(p);
                 normals.Add(n);
-                uvs.Add(mapped is var (from, to)
-                    ? new Vector2(k is 0 or 3 ? from.X : to.X, k < 2 ? from.Y : to.Y)
-                    : new Vector2(n.Y > 0.5f ? 0f : Vector3.Dot(p, u) / TileWidth, n.Y > 0.5f ? RoofV : StoreyV(p.Y)));
+                uvs.Add(new Vector2(n.Y > 0.5f ? 0f : Vector3.Dot(p, u) / TileWidth, n.Y > 0.5f ? RoofV : StoreyV(p.Y)));
             }
             triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
         }
+    }
+
+    /// <summary>
+    /// Adds one flat face between two corners, turned to <paramref name="n"/> (which must be one of the box face
+    /// directions), showing one rectangle of the texture (a door drawn with a window pane).
+    /// </summary>
+    public void AddMappedFace(Vector3 min, Vector3 max, Vector3 n, Vector2 uvFrom, Vector2 uvTo)
+    {
+        var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
+        var v = Vector3.Cross(n, u);
+        var centre = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f;
+        // The extent along u and v: the face is flat along n, so half the box's size on the other two axes.
+        var hu = MathF.Abs(Vector3.Dot(half, u));
+        var hv = MathF.Abs(Vector3.Dot(half, v));
+        Vector3[] corners = [centre - u * hu - v * hv, centre + u * hu - v * hv, centre + u * hu + v * hv, centre - u * hu + v * hv];
+        var start = vertices.Count;
+        for (var k = 0; k < corners.Length; k++)
+        {
+            vertices.Add(corners[k]);
+            normals.Add(n);
+            uvs.Add(new Vector2(k is 0 or 3 ? uvFrom.X : uvTo.X, k < 2 ? uvFrom.Y : uvTo.Y));
+        }
+        triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
     }
 
     /// <summary>
