@@ -61,16 +61,25 @@ internal static unsafe class GlCalls
     }
 
     private static IntPtr library;
+    private static readonly Dictionary<string, IntPtr> Entries = [];
 
-    // The loader keeps each entry point in an exported pointer variable, filled once the context exists.
+    // The loader keeps each entry point in an exported pointer variable, filled once the context exists; a found one is
+    // kept, so a frame's copy looks nothing up.
     private static bool TryEntry(string name, out IntPtr entry)
     {
-        entry = IntPtr.Zero;
+        if (Entries.TryGetValue(name, out entry))
+        {
+            return true;
+        }
         if (library == IntPtr.Zero && !NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out library))
         {
             return false;
         }
         entry = NativeLibrary.TryGetExport(library, name, out var slot) ? *(IntPtr*)slot : IntPtr.Zero;
+        if (entry != IntPtr.Zero)
+        {
+            Entries[name] = entry;
+        }
         return entry != IntPtr.Zero;
     }
 }

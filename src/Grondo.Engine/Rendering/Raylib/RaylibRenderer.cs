@@ -41,7 +41,7 @@ internal sealed class RaylibRenderer : IRenderBackend
     public RaylibRenderer(Action present)
     {
         this.present = present;
-        surface = Program(new SurfaceFeatures(0, false, false, false));
+        surface = Program(new SurfaceFeatures(0, false, false, false, true));
         post = RL.LoadShaderFromMemory((string?)null!, Shaders.PostFragment);
     }
 
@@ -77,9 +77,9 @@ internal sealed class RaylibRenderer : IRenderBackend
         var shadowTaps = !shadow.Active ? 0 : shadowMap.Compares ? 1 : shadow.Filter >= 2 ? 9 : 4;
         var glow = RenderSettings.NightLights > 0f;
         var corner = RenderSettings.CornerShade > 0f;
-        surface = Program(new SurfaceFeatures(shadowTaps, glow, false, corner));
+        surface = Program(new SurfaceFeatures(shadowTaps, glow, false, corner, detailTextures));
         // The sky is unlit: it needs the sun's disc and nothing of the light.
-        skySurface = Program(new SurfaceFeatures(0, false, true, false));
+        skySurface = Program(new SurfaceFeatures(0, false, true, false, false));
         // Index loops: a foreach over the interface would allocate an enumerator every frame.
         for (var i = 0; i < views.Count; i++)
         {

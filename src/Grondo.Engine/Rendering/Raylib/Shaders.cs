@@ -171,12 +171,14 @@ internal static class Shaders
         {
             vec3 n = normalize(worldNormal);
             vec2 st = uv + uvOffset;
+        #if SURFACE_DETAIL
             if (worldMapping.x > 0.0)
             {
                 // Faces turned up read x and z; the sides of boxes read along the face (x + z, as one of them is constant
                 // on an axis-aligned side) and up.
                 st = (abs(n.y) > 0.5 ? worldPosition.xz * worldMapping.x : vec2(worldPosition.x + worldPosition.z, worldPosition.y) * worldMapping) + uvOffset;
             }
+        #endif
             vec4 texel = textured == 1 ? texture(texture0, st) : vec4(1.0);
             float patterned = patternMask(st);
             vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patterned);
@@ -188,12 +190,13 @@ internal static class Shaders
                 texel.a = 1.0;
             }
             vec4 albedo = texel * base;
-            bool top = topColor.a > 0.0 && n.y > 0.5;
-            if (top)
+        #if SURFACE_DETAIL
+            if (topColor.a > 0.0 && n.y > 0.5)
             {
                 albedo = vec4(topColor.rgb, 1.0);
                 glowMask = 0.0;
             }
+        #endif
             vec3 color = albedo.rgb;
             if (unlit == 0)
             {
@@ -206,7 +209,12 @@ internal static class Shaders
         #else
                 float corner = 1.0;
         #endif
-                color = albedo.rgb * (ambient * corner + sunColor * wrapped * sunVisibility(n) + flashLight(n));
+        #if SURFACE_DETAIL
+                vec3 flashes = flashLight(n);
+        #else
+                vec3 flashes = vec3(0.0);
+        #endif
+                color = albedo.rgb * (ambient * corner + sunColor * wrapped * sunVisibility(n) + flashes);
             }
             color += emission;
         #if NIGHT_GLOW
@@ -251,7 +259,8 @@ internal static class Shaders
             "#version 330\n#define SHADOW_TAPS " + features.ShadowTaps
                 + "\n#define NIGHT_GLOW " + (features.NightGlow ? 1 : 0)
                 + "\n#define SUN_DISC " + (features.SunDisc ? 1 : 0)
-                + "\n#define CORNER_SHADE " + (features.CornerShade ? 1 : 0) + "\n",
+                + "\n#define CORNER_SHADE " + (features.CornerShade ? 1 : 0)
+                + "\n#define SURFACE_DETAIL " + (features.SurfaceDetail ? 1 : 0) + "\n",
             StringComparison.Ordinal);
 
     // The sun's shadow map: depth only, so the fragment stage writes nothing.
