@@ -11,14 +11,21 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 worldMapping;
         out vec3 worldPosition;
         out vec2 uv;
         out vec3 worldNormal;
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            uv = vertexTexCoord;
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            // World-mapped coordinates are linear in the position across a flat face, so they are made here, once a
+            // vertex, instead of once a pixel: faces turned up read x and z; the sides of boxes read along the face
+            // (x + z, as one of them is constant on an axis-aligned side) and up.
+            vec3 n = normalize(worldNormal);
+            uv = worldMapping.x > 0.0
+                ? (abs(n.y) > 0.5 ? worldPosition.xz * worldMapping.x : vec2(worldPosition.x + worldPosition.z, worldPosition.y) * worldMapping)
+                : vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -63,7 +70,6 @@ internal static class Shaders
         uniform float shadowDistance;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
-        uniform vec2 worldMapping;
         uniform vec4 topColor;
         uniform vec3 maskedEmission;
         uniform vec2 emissionCells;
@@ -171,14 +177,6 @@ internal static class Shaders
         {
             vec3 n = normalize(worldNormal);
             vec2 st = uv + uvOffset;
-        #if SURFACE_DETAIL
-            if (worldMapping.x > 0.0)
-            {
-                // Faces turned up read x and z; the sides of boxes read along the face (x + z, as one of them is constant
-                // on an axis-aligned side) and up.
-                st = (abs(n.y) > 0.5 ? worldPosition.xz * worldMapping.x : vec2(worldPosition.x + worldPosition.z, worldPosition.y) * worldMapping) + uvOffset;
-            }
-        #endif
             vec4 texel = textured == 1 ? texture(texture0, st) : vec4(1.0);
             float patterned = patternMask(st);
             vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patterned);

@@ -190,7 +190,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(patternColor, new Vector4(pc.R, pc.G, pc.B, pc.A));
         Set(patternScale, m.PatternScale);
         Set(uvOffset, m.TextureOffset);
-        Set(worldMapping, m.WorldMapping);
+        // The lowest level's plain surfaces keep their mesh coordinates, so their patterns still line up.
+        Set(worldMapping, plain ? Vector2.Zero : m.WorldMapping);
         var top = m.TopColor;
         Set(topColor, new Vector4(top.R, top.G, top.B, top.A));
         var glow = m.MaskedEmission * RenderSettings.NightLights;
