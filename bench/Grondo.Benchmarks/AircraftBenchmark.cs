@@ -5,11 +5,13 @@ using Grondo.Engine.Physics;
 using Grondo.Engine.Resources;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Vehicles.Jet;
 
 namespace Grondo.Benchmarks;
 

@@ -6,11 +6,12 @@ using Grondo.Engine.Physics;
 using Grondo.Engine.Resources;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Benchmarks;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Combat.Destructibles;
 
 namespace Grondo.Benchmarks;
 

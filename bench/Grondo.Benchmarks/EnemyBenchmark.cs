@@ -6,6 +6,8 @@ using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Benchmarks;
 

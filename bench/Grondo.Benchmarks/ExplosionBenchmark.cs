@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
 using Grondo.Game.Missions;
+using Grondo.Game.Combat.Explosions;
 
 namespace Grondo.Benchmarks;
 

@@ -12,6 +12,8 @@ using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Vehicles.Traffic;
 
 namespace Grondo.Benchmarks;
 

@@ -6,6 +6,7 @@ using Grondo.Engine.Input;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions;
 
 namespace Grondo;
 

@@ -3,6 +3,7 @@ using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions;
 
 namespace Grondo;
 

@@ -1,4 +1,5 @@
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Audio;
 

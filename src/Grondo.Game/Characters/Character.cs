@@ -2,9 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Characters;
 

@@ -1,4 +1,7 @@
 using Grondo.Game.Persistence;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Characters.Powers;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Characters;
 

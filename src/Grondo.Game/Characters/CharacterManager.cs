@@ -1,8 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Characters.Bosses;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Characters;
 

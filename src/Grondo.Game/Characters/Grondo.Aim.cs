@@ -3,8 +3,8 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Characters;
 

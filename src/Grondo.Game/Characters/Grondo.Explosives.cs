@@ -1,5 +1,5 @@
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Combat.Explosives;
 
 namespace Grondo.Game.Characters;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Characters.Powers;
+using Grondo.Game.Combat.Explosives;
+using Grondo.Game.Combat.Weapons;
 
 namespace Grondo.Game.Characters;
 

@@ -1,7 +1,8 @@
-using Grondo.Engine.Core;
 using Grondo.Game.Core;
+using Grondo.Engine.Core;
 using Grondo.Game.Interface;
 using Grondo.Game.Missions;
+using Grondo.Game.Cameras;
 
 namespace Grondo.Game.Persistence;
 

@@ -1,12 +1,19 @@
 using Grondo.Game.Audio;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Interface;
 using Grondo.Game.Interface.Maps;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Vehicles.Traffic;
 
 namespace Grondo.Game.Core;
 

@@ -6,6 +6,7 @@ using Grondo.Game.Core;
 using Grondo.Game.Interface.Menus;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions.PickUps;
 
 namespace Grondo.Game.Debug;
 

@@ -6,6 +6,7 @@ using Grondo.Game.Characters;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Demos;
 

@@ -6,6 +6,8 @@ using Grondo.Engine.Rendering;
 using Grondo.Game.Characters;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Characters.Gadgets;
 
 namespace Grondo.Game.Demos;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Interface;
 

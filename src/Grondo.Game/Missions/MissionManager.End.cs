@@ -2,6 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Missions;
 

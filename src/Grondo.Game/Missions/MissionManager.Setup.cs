@@ -5,6 +5,8 @@ using Grondo.Game.Core;
 using Grondo.Game.Missions.Shop;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Missions;
 

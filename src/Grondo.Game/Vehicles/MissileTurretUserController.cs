@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Vehicles;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Vehicles;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Vehicles;
 

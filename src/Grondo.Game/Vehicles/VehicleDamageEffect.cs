@@ -1,8 +1,9 @@
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Vehicles;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Vehicles;
 

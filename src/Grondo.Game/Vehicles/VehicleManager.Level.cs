@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Vehicles;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Vehicles;
 

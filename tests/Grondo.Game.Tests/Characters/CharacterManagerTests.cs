@@ -2,8 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.Characters;
 

@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Tests.Persistence;
+using Grondo.Game.Combat.Destructibles;
 
 namespace Grondo.Game.Tests.Combat;
 

@@ -1,5 +1,5 @@
-using Grondo.Game.Combat;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Destructibles;
 
 namespace Grondo.Game.Tests.Combat;
 

@@ -1,5 +1,5 @@
-using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Persistence;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Tests.Combat;
 

@@ -2,6 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Vehicles.Helicopters;
 
 namespace Grondo.Game.Tests.Flow;
 

@@ -3,11 +3,11 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.UI;
-using Grondo.Game.Characters;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Menus;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Characters.Bosses;
 
 namespace Grondo.Game.Tests.Flow;
 

@@ -4,6 +4,7 @@ using Grondo.Engine.Input;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Vehicles.Traffic;
 
 namespace Grondo.Game.Tests.Flow;
 

@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Flow;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Combat.Explosions;
 
 namespace Grondo.Game.Tests.Flow;
 

@@ -1,9 +1,11 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Maps;
 using Grondo.Game.Missions;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Missions.PickUps;
 
 namespace Grondo.Game.Tests.Flow;
 

@@ -1,8 +1,9 @@
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Flow;
 

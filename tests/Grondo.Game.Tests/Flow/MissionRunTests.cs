@@ -3,6 +3,8 @@ using Grondo.Engine.Platform;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.Flow;
 

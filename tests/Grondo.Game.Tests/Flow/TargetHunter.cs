@@ -3,8 +3,8 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Flow;
 

@@ -3,10 +3,10 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.UI;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Weapons;
 
 namespace Grondo.Game.Tests.Flow;
 

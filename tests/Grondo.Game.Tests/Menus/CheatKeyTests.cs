@@ -4,6 +4,7 @@ using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using static Grondo.Game.Tests.Menus.MenuWorld;
+using Grondo.Game.Missions.PickUps;
 
 namespace Grondo.Game.Tests.Menus;
 

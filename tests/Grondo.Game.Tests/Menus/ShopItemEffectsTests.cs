@@ -1,9 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
 using Grondo.Game.Missions.Shop;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters;
+using Grondo.Game.Combat.Weapons;
 
 namespace Grondo.Game.Tests.Menus;
 

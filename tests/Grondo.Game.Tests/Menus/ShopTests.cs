@@ -3,6 +3,7 @@ using Grondo.Engine.Platform;
 using Grondo.Game.Missions.Shop;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Persistence;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Tests.Menus;
 

@@ -4,6 +4,7 @@ using Grondo.Engine.Resources;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Persistence;
+using Grondo.Game.Missions.PickUps;
 
 namespace Grondo.Game.Tests.MissionPlay;
 

@@ -2,6 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.MissionPlay;
 

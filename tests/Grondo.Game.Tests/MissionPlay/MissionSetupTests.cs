@@ -3,6 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.MissionPlay;
 

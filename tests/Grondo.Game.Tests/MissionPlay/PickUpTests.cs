@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Characters;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Missions.PickUps;
 
 namespace Grondo.Game.Tests.MissionPlay;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
-using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.MissionPlay;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.Vehicles;
 

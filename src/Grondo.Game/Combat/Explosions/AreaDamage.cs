@@ -2,8 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Projectiles;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>
 /// A blast sphere that grows from its start radius to its end radius over its life while its damage falls from full to

@@ -2,8 +2,9 @@ using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Projectiles;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosives;
 
 /// <summary>
 /// The base of the throwable explosives: a plain object its owner steps once per frame with a fire flag and the aim.

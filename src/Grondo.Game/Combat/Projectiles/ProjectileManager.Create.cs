@@ -2,8 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Explosives;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 // Making a projectile: its record from the kind's data, the point-blank shortcut, the object and its behaviour.
 public static partial class ProjectileManager

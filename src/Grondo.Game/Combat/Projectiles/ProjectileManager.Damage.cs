@@ -4,8 +4,10 @@ using Grondo.Game.Characters;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 // A direct hit: the hit record of a ray, and the damage routed by the layer of what was hit, with its impact.
 public static partial class ProjectileManager

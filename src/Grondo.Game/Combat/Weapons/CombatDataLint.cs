@@ -1,6 +1,8 @@
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Weapons;
 
 /// <summary>
 /// The data check of the sections "Weapons" and "Projectiles": the keys a weapon reads and their kinds, the projectile

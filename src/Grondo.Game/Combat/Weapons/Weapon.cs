@@ -5,8 +5,9 @@ using Grondo.Engine.Particles;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Projectiles;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Weapons;
 
 /// <summary>
 /// The hand-held gun of a character, a plain object its owner steps once per frame with the fire flag and the aim.

@@ -1,7 +1,8 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Explosives;
+using Grondo.Game.Combat.Weapons;
 
 namespace Grondo.Game.Interface.Hud;
 

@@ -3,6 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.UI;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Cameras;
 
 namespace Grondo.Game.Interface.Settings;
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
+using Grondo.Game.Missions.Spawners;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.PickUps;
 
 /// <summary>
 /// Makes pickups from the shared section "PickUps" and hands out their rewards. This file holds the making and the

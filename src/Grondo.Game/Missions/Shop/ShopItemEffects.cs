@@ -1,7 +1,8 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Missions.Shop;
 

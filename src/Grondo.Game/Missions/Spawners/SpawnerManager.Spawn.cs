@@ -3,8 +3,9 @@ using Grondo.Engine.Core;
 using Grondo.Game.Characters;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Missions.PickUps;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.Spawners;
 
 /// <summary>This file holds one spawn: where it lands, how it is turned, and what is made.</summary>
 public static partial class SpawnerManager

@@ -3,8 +3,9 @@ using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Missions;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Characters.Enemies;
 

@@ -3,6 +3,7 @@ using Grondo.Game.Characters;
 using Grondo.Game.Core;
 using Grondo.Game.Demos;
 using Grondo.Game.Missions;
+using Grondo.Game.Characters.Enemies;
 
 namespace Grondo.Game.Tests.Characters.Enemies;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Grondo.Game.Characters;
-using States = Grondo.Game.Characters.CharacterEnemyInput.States;
+using States = Grondo.Game.Characters.Enemies.CharacterEnemyInput.States;
+using Grondo.Game.Characters.Enemies;
 
 namespace Grondo.Game.Tests.Characters.Enemies;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Particles;
-using Grondo.Game.Characters;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Characters.Gadgets;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Grondo.Game.Combat;
-using Grondo.Game.Vehicles;
-using State = Grondo.Game.Vehicles.HelicopterAIController.State;
+using State = Grondo.Game.Vehicles.Helicopters.HelicopterAIController.State;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Vehicles.Helicopters;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 

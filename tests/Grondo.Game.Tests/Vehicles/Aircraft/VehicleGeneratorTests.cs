@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 

@@ -7,7 +7,7 @@ using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Interface.Hud;
 using GameMap = Grondo.Game.Interface.Maps.Map;
 
-namespace Grondo.Game.Tests.Interface.MapTests;
+namespace Grondo.Game.Tests.Interface.Maps;
 
 /// <summary>The map prefab of the real content over the HUD of <see cref="HudWorld"/> (whose minimap it finds).</summary>
 public sealed class MapTests

@@ -1,6 +1,6 @@
-using Grondo.Game.Persistence;
+using Grondo.Game.Missions;
 
-namespace Grondo.Game.Tests.Interface.MapTests;
+namespace Grondo.Game.Tests.Interface.Maps;
 
 public sealed class MapIconsLintTests : IDisposable
 {
