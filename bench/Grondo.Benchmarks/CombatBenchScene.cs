@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Core;
 using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Core;
 
 namespace Grondo.Benchmarks;
 

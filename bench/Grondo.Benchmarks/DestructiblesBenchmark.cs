@@ -6,10 +6,10 @@ using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Engine.Resources;
-using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Benchmarks;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
-using Grondo.Game.Missions;
 using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Missions;
 
 namespace Grondo.Benchmarks;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Benchmarks;
 

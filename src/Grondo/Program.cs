@@ -5,8 +5,8 @@ using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
+using Grondo.Game.Boot;
 using Grondo.Game.Cameras;
-using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
 CommandLine options;

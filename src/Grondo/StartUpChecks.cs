@@ -1,9 +1,9 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
-using Grondo.Game.Core;
-using Grondo.Game.Persistence;
+using Grondo.Game.Boot;
 using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo;
 

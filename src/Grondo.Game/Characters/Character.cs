@@ -2,9 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters;
 

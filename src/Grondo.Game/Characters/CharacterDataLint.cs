@@ -1,7 +1,7 @@
-using Grondo.Game.Persistence;
 using Grondo.Game.Characters.Enemies;
 using Grondo.Game.Characters.Powers;
 using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters;
 

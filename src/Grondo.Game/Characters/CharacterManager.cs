@@ -1,10 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Characters.Bosses;
 using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Core;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters;
 

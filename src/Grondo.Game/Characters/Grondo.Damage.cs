@@ -3,10 +3,10 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Engine.Resources;
-using Grondo.Game.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Characters.Gadgets;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Characters;
 

@@ -1,5 +1,5 @@
-using Grondo.Game.Core;
 using Grondo.Game.Combat.Explosives;
+using Grondo.Game.Core;
 
 namespace Grondo.Game.Characters;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
-using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Characters.Gadgets;
 using Grondo.Game.Characters.Powers;
 using Grondo.Game.Combat.Explosives;
 using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters;
 

@@ -4,10 +4,10 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Characters;
-using Grondo.Game.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Characters.Enemies;
 using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Demos;
 

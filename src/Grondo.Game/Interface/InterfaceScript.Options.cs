@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
-using Grondo.Game.Cameras;
 
 namespace Grondo.Game.Interface;
 

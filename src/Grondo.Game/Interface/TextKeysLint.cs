@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Grondo.Game.Persistence;
 using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface;
 

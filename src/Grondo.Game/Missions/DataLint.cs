@@ -1,6 +1,6 @@
-using Grondo.Game.Persistence;
 using Grondo.Engine.Core;
 using Grondo.Game.Interface;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;
 

@@ -1,5 +1,5 @@
-using Grondo.Game.Persistence;
 using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;
 

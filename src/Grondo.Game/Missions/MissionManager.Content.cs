@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Core;
 using Grondo.Game.Vehicles;
-using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Vehicles.Traffic;
 
 namespace Grondo.Game.Missions;

@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
-using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Missions;
 

@@ -1,6 +1,6 @@
+using Grondo.Game.Characters.Gadgets;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
-using Grondo.Game.Characters.Gadgets;
 
 namespace Grondo.Game.Missions;
 

@@ -1,9 +1,9 @@
 using Grondo.Game.Characters;
-using Grondo.Game.Persistence;
 using Grondo.Game.Characters.Gadgets;
 using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;
 

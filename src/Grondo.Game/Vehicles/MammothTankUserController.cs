@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Vehicles;
 

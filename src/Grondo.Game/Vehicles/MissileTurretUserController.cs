@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Core;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Core;
 
 namespace Grondo.Game.Vehicles;
 

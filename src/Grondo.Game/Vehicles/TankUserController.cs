@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Vehicles;
 

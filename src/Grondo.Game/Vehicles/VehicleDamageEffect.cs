@@ -1,9 +1,9 @@
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
-using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Vehicles;
 

@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Vehicles;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Vehicles;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Game.Cameras;
-using Grondo.Game.Vehicles;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Characters;
 

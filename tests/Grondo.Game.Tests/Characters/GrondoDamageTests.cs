@@ -2,11 +2,11 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
-using Grondo.Game.Characters.Gadgets;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Characters;
 

@@ -3,13 +3,13 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
-using Grondo.Game.Persistence;
-using Grondo.Game.Missions;
-using Grondo.Game.Tests.Worlds;
-using Grondo.Game.Vehicles;
 using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
+using Grondo.Game.Tests.Worlds;
+using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Combat;
 

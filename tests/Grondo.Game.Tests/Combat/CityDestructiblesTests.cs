@@ -1,8 +1,9 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
+using Grondo.Game.Boot;
+using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Core;
 using Grondo.Game.Tests.Persistence;
-using Grondo.Game.Combat.Destructibles;
 
 namespace Grondo.Game.Tests.Combat;
 

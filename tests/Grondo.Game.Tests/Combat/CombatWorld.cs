@@ -1,10 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Combat;
 

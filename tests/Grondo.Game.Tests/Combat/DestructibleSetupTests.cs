@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Combat;
 

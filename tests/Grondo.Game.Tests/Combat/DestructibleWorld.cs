@@ -3,9 +3,9 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
 using Grondo.Game.Tests.Worlds;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Combat;
 

@@ -1,5 +1,5 @@
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Combat;
 

@@ -1,5 +1,5 @@
-using Grondo.Game.Tests.Persistence;
 using Grondo.Game.Missions;
+using Grondo.Game.Tests.Persistence;
 
 namespace Grondo.Game.Tests.Combat;
 

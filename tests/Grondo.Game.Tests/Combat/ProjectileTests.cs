@@ -2,12 +2,12 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Particles;
 using Grondo.Game.Characters;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters;
 using Grondo.Game.Vehicles;
-using Grondo.Game.Combat.Destructibles;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Combat;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Audio;
 using Grondo.Game.Cameras;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Combat;
 

@@ -1,6 +1,6 @@
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
 using Grondo.Game.Missions;
-using Grondo.Game.Tests.Flow;
+using Grondo.Game.Tests.WholeGame;
 
 namespace Grondo.Game.Tests.Core;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
-using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.Vehicles;
 

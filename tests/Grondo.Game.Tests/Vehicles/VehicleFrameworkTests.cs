@@ -1,11 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Persistence;
-using Grondo.Game.Vehicles;
 using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Persistence;
+using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Vehicles;
 

@@ -2,12 +2,12 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters;
 using Grondo.Game.Vehicles;
-using Grondo.Game.Combat.Destructibles;
-using Grondo.Game.Combat.Explosions;
 
 namespace Grondo.Game.Tests.Vehicles;
 

@@ -2,14 +2,14 @@ using System.Numerics;
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Core;
-using Grondo.Game.Missions;
-using Grondo.Game.Persistence;
 using Grondo.Game.Characters.Enemies;
 using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Core;
+using Grondo.Game.Missions;
 using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters.Bosses;
 

@@ -5,8 +5,8 @@ using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
-using Grondo.Game.Persistence;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters.Bosses;
 

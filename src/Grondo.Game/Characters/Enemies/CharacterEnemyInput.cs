@@ -1,10 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Characters.Enemies;
 

@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
-using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Missions.Spawners;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
-using Grondo.Game.Combat.Weapons;
 
 namespace Grondo.Game.Characters.Enemies;
 

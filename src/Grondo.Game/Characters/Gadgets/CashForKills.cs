@@ -1,5 +1,5 @@
-using Grondo.Game.Core;
 using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Core;
 
 namespace Grondo.Game.Characters.Gadgets;
 

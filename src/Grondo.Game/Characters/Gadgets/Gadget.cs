@@ -1,5 +1,5 @@
-using Grondo.Game.Missions;
 using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Characters.Gadgets;
 

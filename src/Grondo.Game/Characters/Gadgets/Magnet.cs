@@ -1,5 +1,5 @@
-using Grondo.Game.Core;
 using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Core;
 using Grondo.Game.Missions.PickUps;
 
 namespace Grondo.Game.Characters.Gadgets;

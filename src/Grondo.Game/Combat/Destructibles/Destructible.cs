@@ -3,9 +3,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Missions;
 using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions;
 using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Missions.Spawners;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat.Destructibles;
 

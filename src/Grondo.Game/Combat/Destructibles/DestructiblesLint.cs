@@ -1,5 +1,5 @@
-using Grondo.Game.Persistence;
 using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat.Destructibles;
 

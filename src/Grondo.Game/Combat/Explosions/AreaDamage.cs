@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat.Explosions;
 

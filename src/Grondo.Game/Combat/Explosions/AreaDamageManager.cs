@@ -2,9 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
-using Grondo.Game.Vehicles;
 using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Combat.Explosions;
 

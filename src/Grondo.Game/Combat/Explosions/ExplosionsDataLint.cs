@@ -1,7 +1,7 @@
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Explosives;
 using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat.Explosions;
 

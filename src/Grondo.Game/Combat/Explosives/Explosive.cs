@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Combat.Explosives;
 

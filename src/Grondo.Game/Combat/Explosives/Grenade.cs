@@ -2,10 +2,10 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat.Explosives;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Game.Combat.Explosives;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
-using Grondo.Game.Combat.Explosives;
 
 namespace Grondo.Game.Combat.Projectiles;
 

@@ -1,11 +1,11 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
-using Grondo.Game.Combat.Destructibles;
-using Grondo.Game.Combat.Explosions;
 
 namespace Grondo.Game.Combat.Projectiles;
 

@@ -1,6 +1,6 @@
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat.Weapons;
 

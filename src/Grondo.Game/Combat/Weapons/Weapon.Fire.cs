@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Audio;
 using Grondo.Game.Cameras;
-using Grondo.Game.Core;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Core;
 
 namespace Grondo.Game.Combat.Weapons;
 

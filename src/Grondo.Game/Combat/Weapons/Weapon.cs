@@ -4,8 +4,8 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Particles;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Combat.Weapons;
 

@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Explosives;
 using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface.Hud;
 

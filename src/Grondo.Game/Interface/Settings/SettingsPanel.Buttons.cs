@@ -1,9 +1,9 @@
 using System.Globalization;
 using Grondo.Engine.Core;
 using Grondo.Engine.UI;
+using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
-using Grondo.Game.Cameras;
 
 namespace Grondo.Game.Interface.Settings;
 

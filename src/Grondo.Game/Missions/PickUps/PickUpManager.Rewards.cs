@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Core;
-using Grondo.Game.Persistence;
 using Grondo.Game.Characters.Gadgets;
 using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions.PickUps;
 

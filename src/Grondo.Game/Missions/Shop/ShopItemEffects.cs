@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Core;
-using Grondo.Game.Vehicles;
 using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Core;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Missions.Shop;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
+using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
-using Grondo.Game.Missions.PickUps;
 
 namespace Grondo.Game.Missions.Spawners;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Missions;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Vehicles.Helicopters;
 

@@ -3,8 +3,8 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Persistence;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Vehicles.Helicopters;
 

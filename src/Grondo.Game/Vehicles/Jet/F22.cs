@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Core;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Core;
 using Grondo.Game.Vehicles.Helicopters;
 
 namespace Grondo.Game.Vehicles.Jet;

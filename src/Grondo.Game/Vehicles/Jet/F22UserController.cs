@@ -3,10 +3,10 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Hud;
 using Grondo.Game.Persistence;
-using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Vehicles.Helicopters;
 
 namespace Grondo.Game.Vehicles.Jet;

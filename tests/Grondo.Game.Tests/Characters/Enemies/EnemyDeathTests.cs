@@ -3,9 +3,9 @@ using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
-using Grondo.Game.Missions;
 using Grondo.Game.Characters.Enemies;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Tests.Characters.Enemies;
 

@@ -1,9 +1,10 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Boot;
 using Grondo.Game.Characters;
+using Grondo.Game.Characters.Enemies;
 using Grondo.Game.Core;
 using Grondo.Game.Demos;
 using Grondo.Game.Missions;
-using Grondo.Game.Characters.Enemies;
 
 namespace Grondo.Game.Tests.Characters.Enemies;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
-using Grondo.Game.Core;
 using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Core;
 using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.Characters.Enemies;

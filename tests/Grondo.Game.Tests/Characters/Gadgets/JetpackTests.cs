@@ -2,9 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Particles;
-using Grondo.Game.Core;
 using Grondo.Game.Characters.Gadgets;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Core;
 
 namespace Grondo.Game.Tests.Characters.Gadgets;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Vehicles;
-using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 

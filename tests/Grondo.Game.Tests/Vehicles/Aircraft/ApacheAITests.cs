@@ -1,8 +1,8 @@
 using System.Numerics;
-using Grondo.Game.Vehicles;
-using State = Grondo.Game.Vehicles.Helicopters.ApacheAIController.State;
 using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Vehicles;
 using Grondo.Game.Vehicles.Helicopters;
+using State = Grondo.Game.Vehicles.Helicopters.ApacheAIController.State;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Vehicles;
 using Grondo.Game.Missions.Spawners;
+using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 
