@@ -20,7 +20,7 @@ public readonly record struct InputSource(InputSourceKind Kind, int Code)
     };
 
     /// <summary>"LeftControl" as "Left Control", "DPadUp" as "DPad Up", "Alpha1" as "Alpha 1".</summary>
-    internal static string Spaced(string name)
+    public static string Spaced(string name)
     {
         var sb = new StringBuilder(name.Length + 4);
         for (var i = 0; i < name.Length; i++)

@@ -59,6 +59,7 @@ public sealed class StartUpCode : Component
         {
             UserData.Load();
             MissionManager.LoadMissionProgress(GameData.missionProgress);
+            Interface.Settings.ControlBindings.Load();
         }
         Scripts.Initialize();
         GameData.Start();
