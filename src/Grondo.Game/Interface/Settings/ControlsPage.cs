@@ -41,7 +41,6 @@ public sealed class ControlsPage : Component
     private float listenStart;
     private bool blockUntilReleased;
     private int releaseFrame = -1;
-    private bool swallowEscape;
 
     /// <summary>The row waiting for a key or button, or -1.</summary>
     public int ListeningRow => listening;
@@ -66,7 +65,7 @@ public sealed class ControlsPage : Component
         HideSettingsBeneath();
         BuildRows();
         EndListening();
-        blockUntilReleased = swallowEscape = false;
+        blockUntilReleased = false;
         lit.Clear();
         Say("");
         Refresh();
@@ -147,18 +146,14 @@ public sealed class ControlsPage : Component
     }
 
     /// <summary>
-    /// What the escape key does on the page: nothing while it waits for a key or just cancelled one (that escape was
-    /// the cancel), else back to the settings screen.
+    /// What the escape key does on the page: while it waits for a key, it cancels the wait; else back to the settings
+    /// screen (a back that the escape which just cancelled a wait would press is ignored like every press then).
     /// </summary>
     public string? EscapeButton()
     {
-        if (listening >= 0 || swallowEscape)
+        if (listening >= 0)
         {
-            if (listening >= 0)
-            {
-                Cancel("ControlsCancelledText");
-            }
-            swallowEscape = false;
+            Cancel("ControlsCancelledText");
             return null;
         }
         return "ControlsBackButton";
@@ -220,7 +215,6 @@ public sealed class ControlsPage : Component
         var slot = slots[listening];
         if (source == InputSource.Of(Key.Escape))
         {
-            swallowEscape = true;
             Cancel("ControlsCancelledText");
             return;
         }
