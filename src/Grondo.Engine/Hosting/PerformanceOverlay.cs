@@ -20,6 +20,7 @@ public sealed class PerformanceOverlay : IOverlay
     private const float GraphHeight = 64f;
     private const float GraphMilliseconds = 50f;
     private const float Margin = 10f;
+    private const float TopFraction = 0.19f;
 
     private static readonly FramePhase[] ShownPhases =
         [FramePhase.Input, FramePhase.Scripts, FramePhase.Physics, FramePhase.Animation, FramePhase.Particles, FramePhase.Render, FramePhase.Audio, FramePhase.Interface];
@@ -84,7 +85,8 @@ public sealed class PerformanceOverlay : IOverlay
     public void DrawOverlay(IUiPainter painter)
     {
         var lines = 4 + ShownPhases.Length;
-        var origin = new Vector2(Margin, Margin);
+        // Below the top left corner, where a game's HUD usually keeps its own figures.
+        var origin = new Vector2(Margin, MathF.Round(Application.ScreenHeight * TopFraction));
         painter.FillRect(origin, new Vector2(Width, 16f + GraphHeight + (lines * LineHeight)), 0f, Background);
         var at = origin + new Vector2(8f, 6f);
         var p = Profiler;
