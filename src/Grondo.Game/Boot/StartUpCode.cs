@@ -60,6 +60,7 @@ public sealed class StartUpCode : Component
         {
             UserData.Load();
             MissionManager.LoadMissionProgress(GameData.missionProgress);
+            Interface.Settings.ControlBindings.Load();
         }
         Scripts.Initialize();
         GameData.Start();

@@ -70,6 +70,12 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
         Add(ScriptAction.MouseClick, (int)MouseButton.Left);
     }
 
+    /// <summary>Plugs gamepad <paramref name="pad"/> in from the next frame.</summary>
+    public void PadConnect(int pad) => Add(ScriptAction.PadConnect, 0, text: "Test pad", pad: pad);
+
+    /// <summary>Holds the pad's button for one frame.</summary>
+    public void PadTap(int pad, GamepadButton button) => Add(ScriptAction.PadTap, (int)button, pad: pad);
+
     public IEnumerator<ScriptEvent> GetEnumerator()
     {
         for (var i = 0; i < slots; i++)
@@ -80,13 +86,13 @@ internal sealed class LiveInput : IReadOnlyList<ScriptEvent>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private void Add(ScriptAction action, int code, Vector2 amount = default, string text = "")
+    private void Add(ScriptAction action, int code, Vector2 amount = default, string text = "", int pad = 0)
     {
         if (given.Count == slots)
         {
             throw new InvalidOperationException("The live input has used all its slots.");
         }
         // Frame 1 is long past, so the line fires in the next frame's poll.
-        given.Add(new ScriptEvent(given.Count + 1, 0f, 1, action) { Code = code, Amount = amount, Text = text });
+        given.Add(new ScriptEvent(given.Count + 1, 0f, 1, action) { Code = code, Amount = amount, Text = text, Pad = pad });
     }
 }

@@ -23,6 +23,10 @@ public sealed partial class SettingsPanel
     public void OnButton(string aButtonName)
     {
         Log.Info("Settings OnButton received: " + aButtonName);
+        if (controlsPage != null && controlsPage.OnButton(aButtonName))
+        {
+            return;
+        }
         aButton = Find(aButtonName);
         if (aButton == null || !Apply(aButtonName))
         {
