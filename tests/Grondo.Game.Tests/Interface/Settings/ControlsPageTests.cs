@@ -2,7 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.UI;
 using Grondo.Game.Interface.Settings;
-using Grondo.Game.Tests.Flow;
+using Grondo.Game.Tests.WholeGame;
 using EngineInput = Grondo.Engine.Input.Input;
 using Preferences = Grondo.Engine.Platform.Preferences;
 
