@@ -120,7 +120,7 @@ try
         Log.Error($"The game's data is broken ({problems.Count} problem(s) above); run --check-data after mending it.");
         return ExitCode.DataError;
     }
-    if (options.Mission > 0 && StartUpChecks.MissionProblem(options.Mission) is { } missionProblem)
+    if (options.MissionGiven && StartUpChecks.MissionProblem(options.Mission) is { } missionProblem)
     {
         Console.Error.WriteLine(missionProblem);
         return ExitCode.BadFlag;

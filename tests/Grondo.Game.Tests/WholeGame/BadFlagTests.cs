@@ -20,6 +20,7 @@ public sealed class BadFlagTests : IDisposable
         { ["--scene", "Nope"], 2, "There is no scene named \"Nope\"; the scenes are " },
         { ["--scene", "../../etc/passwd"], 2, "--scene needs the name of a scene" },
         { ["--mission", "31"], 2, "--mission 31: there is no such mission; the missions are 1 to 30." },
+        { ["--mission", "0"], 2, "--mission 0: there is no such mission; the missions are 1 to 30." },
         { ["--quality", "Nope"], 2, "Unknown quality level \"Nope\"" },
         { ["--frames", "ten"], 2, "--frames needs a whole number" },
         { ["--content", "{dir}/missing"], 3, "missing does not exist" },
