@@ -43,6 +43,9 @@ public sealed class EngineHost : IDisposable, IApplicationHost
     /// <summary>The line at the foot of the screen that tells the player of trouble with their files.</summary>
     public Rendering.NoticeOverlay Notices { get; } = new();
 
+    /// <summary>Where the last frame's time went.</summary>
+    public FramePhases Phases { get; } = new();
+
     /// <summary>Adds a module; modules take their hooks in the order they were added.</summary>
     public T AddModule<T>(T module)
         where T : EngineModule
@@ -156,6 +159,7 @@ public sealed class EngineHost : IDisposable, IApplicationHost
     /// <summary>One frame; false once the run should end.</summary>
     public bool RunFrame()
     {
+        Phases.Begin();
         Platform.PollEvents();
         DeliverFocus();
         Time.BeginFrame(Platform.FrameSeconds(), MaxPhysicsStepsPerFrame);
@@ -163,8 +167,10 @@ public sealed class EngineHost : IDisposable, IApplicationHost
         {
             modules[i].BeginFrame();
         }
+        Phases.EndInput();
 
         RunPhysicsSteps();
+        Phases.EndPhysics();
 
         var world = World.Current;
         world.Steps.RunPendingStarts();
@@ -189,10 +195,12 @@ public sealed class EngineHost : IDisposable, IApplicationHost
             }
         }
 
+        Phases.EndUpdate();
         for (var i = 0; i < modules.Count; i++)
         {
             modules[i].Render();
         }
+        Phases.EndRender();
 
         if (Platform.CloseRequested)
         {

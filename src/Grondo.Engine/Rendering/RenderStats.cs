@@ -8,11 +8,21 @@ public sealed class RenderStats
     /// <summary>Meshes handed to the GPU (a merged batch counts once).</summary>
     public int DrawCalls { get; internal set; }
 
+    /// <summary>Triangles of the meshes handed to the GPU, particles not counted.</summary>
+    public long Triangles { get; internal set; }
+
     public int StaticBatches { get; internal set; }
 
     public int BatchedRenderers { get; internal set; }
 
+    /// <summary>Live particles of the systems in view.</summary>
     public int Particles { get; internal set; }
+
+    /// <summary>Particles drawn after the near fade, thinning and the pixel budget.</summary>
+    public int ParticlesDrawn { get; internal set; }
+
+    /// <summary>Screens of pixels the particles in view would cover without the budget.</summary>
+    public float ParticleCoverage { get; internal set; }
 
     public int Culled { get; internal set; }
 }
