@@ -8,13 +8,13 @@ namespace Grondo.Engine.Rendering.Raylib;
 
 /// <summary>
 /// A frame the renderer drew, taken down as the GPU library's own parts (meshes, colours, textures, matrices and the
-/// particle quads) and drawn again straight through the library, one draw per part with the same surface program and
+/// particle quads) and drawn again, setting each material's uniforms when it changes as the game does, straight through the library, one draw per part with the same surface program and
 /// no engine in between: the yardstick for what the engine adds to a frame. The shadow map, when on, is redrawn from
 /// the same casters. Only for the benchmarks; it allocates as it copies.
 /// </summary>
 internal sealed class BareRedraw
 {
-    private readonly record struct Part(RMesh Mesh, Raylib_cs.Color Colour, uint Texture, Matrix4x4 World, bool Transparent);
+    private readonly record struct Part(RMesh Mesh, Material Material, Core.Color Tint, Matrix4x4 World, bool Transparent);
 
     private sealed class ViewCopy
     {
@@ -65,11 +65,10 @@ internal sealed class BareRedraw
     {
         foreach (var item in items)
         {
-            var texture = item.Material.Texture is { BackendId: > 0 } t ? t.BackendId : Rlgl.GetTextureIdDefault();
             var world = Handedness.ToGpuLayout(item.World);
             foreach (var part in meshes.Get(item.Mesh))
             {
-                copy.Parts.Add(new Part(part, (item.Material.Color * item.Tint).ToRaylib(), texture, world, transparent));
+                copy.Parts.Add(new Part(part, item.Material, item.Tint, world, transparent));
             }
         }
     }
@@ -99,7 +98,8 @@ internal sealed class BareRedraw
                 RL.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
                 Rlgl.SetMatrixProjection(view.Projection);
                 Rlgl.SetMatrixModelView(view.View);
-                var material = surface.Material;
+                Material? current = null;
+                var tint = Core.Color.White;
                 var depthOff = false;
                 foreach (var part in view.Parts)
                 {
@@ -109,12 +109,14 @@ internal sealed class BareRedraw
                         Rlgl.DisableDepthMask();
                         depthOff = true;
                     }
-                    unsafe
+                    // The material's uniforms as the game sets them, only when they change: the same program state per draw.
+                    if (!ReferenceEquals(part.Material, current) || part.Tint != tint)
                     {
-                        material.Maps[(int)MaterialMapIndex.Albedo].Color = part.Colour;
-                        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = part.Texture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                        current = part.Material;
+                        tint = part.Tint;
+                        surface.SetMaterial(current, tint);
                     }
-                    RL.DrawMesh(part.Mesh, material, part.World);
+                    RL.DrawMesh(part.Mesh, surface.Material, part.World);
                 }
                 if (!depthOff)
                 {
