@@ -40,6 +40,7 @@ public static class FrameWindowBenchmark
             return;
         }
         var extra = args.Skip(1).ToArray();
+        var graphicsShown = false;
         foreach (var scene in Scenes)
         {
             var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
@@ -56,8 +57,9 @@ public static class FrameWindowBenchmark
             using var child = Process.Start(start)!;
             foreach (var line in child.StandardOutput.ReadToEnd().Split('\n'))
             {
-                if (line.StartsWith("frame ", StringComparison.Ordinal) || line.StartsWith("GL", StringComparison.Ordinal))
+                if (line.StartsWith("frame ", StringComparison.Ordinal) || (!graphicsShown && line.StartsWith("raylib ", StringComparison.Ordinal)))
                 {
+                    graphicsShown |= line.StartsWith("raylib ", StringComparison.Ordinal);
                     Console.WriteLine(line);
                 }
             }
