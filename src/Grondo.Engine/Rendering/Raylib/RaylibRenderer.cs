@@ -160,7 +160,7 @@ internal sealed class RaylibRenderer : IRenderBackend
         viewEye = view.Eye;
         viewFog = fog;
         DrawItems(view.Opaque);
-        particles.Draw(view, fog);
+        particles.Draw(view);
         if (view.Transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -279,6 +279,13 @@ internal sealed class RaylibRenderer : IRenderBackend
         {
             RL.SetTextureFilter(t, filter);
         }
+    }
+
+    public double MeasureBareRedraw(int frames)
+    {
+        var bare = new BareRedraw();
+        bare.Take(lastViews, meshes);
+        return bare.Measure(frames, surface, particles, shadowMap, lastShadow, meshes, present);
     }
 
     public bool LoadTexture(Texture texture, string file)
