@@ -24,7 +24,11 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         Jitter = new Jitter2.World();
         Jitter.BroadPhaseFilter = new LayerFilter(Matrix);
+        ApplySolveMode();
     }
+
+    /// <summary>Whether worlds solve in the repeatable order (see <see cref="Physics.Repeatable"/>).</summary>
+    public static bool Repeatable { get; set; }
 
     public static PhysicsWorld Current { get; private set; } = new();
 
@@ -51,6 +55,8 @@ internal sealed partial class PhysicsWorld : IDisposable
     }
 
     public void Dispose() => Jitter.Dispose();
+
+    public void ApplySolveMode() => Jitter.SolveMode = Repeatable ? Jitter2.SolveMode.Deterministic : Jitter2.SolveMode.Regular;
 
     public void AddRigidbody(Rigidbody rb)
     {

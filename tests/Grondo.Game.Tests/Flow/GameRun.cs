@@ -3,6 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
+using Grondo.Engine.Physics;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Tests.Flow;
@@ -11,6 +12,7 @@ namespace Grondo.Game.Tests.Flow;
 internal sealed class GameRun : IDisposable
 {
     private readonly Action<LogLevel, string> listener;
+    private bool repeatable;
 
     private GameRun(HeadlessRun run, List<(LogLevel, string)> lines)
     {
@@ -32,9 +34,15 @@ internal sealed class GameRun : IDisposable
     /// <summary>
     /// Boots the game in the first scene; <paramref name="dataDirectory"/> lets a second run find the first one's save.
     /// Input comes from <paramref name="script"/> text or from an <paramref name="input"/> script (such as live input).
+    /// A <paramref name="seed"/> makes the run repeat exactly: the game's chance starts from it when the game boots, and
+    /// the physics solves in creation order, so neither depends on what ran before in the test process.
     /// </summary>
-    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null, InputScript? input = null)
+    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null, InputScript? input = null, int? seed = null)
     {
+        if (seed != null)
+        {
+            Physics.Repeatable = true;
+        }
         input ??= script == null ? null : InputScriptParser.Parse(script, "test-script.txt");
         var run = HeadlessRun.Start(
             host =>
@@ -47,7 +55,11 @@ internal sealed class GameRun : IDisposable
             },
             contentRoot: contentRoot,
             dataDirectory: dataDirectory);
-        var game = new GameRun(run, []);
+        var game = new GameRun(run, []) { repeatable = seed != null };
+        if (seed is { } value)
+        {
+            Rng.Seed(value);
+        }
         GameBootstrap.Start(firstScene);
         return game;
     }
@@ -67,5 +79,10 @@ internal sealed class GameRun : IDisposable
     {
         Log.RemoveListener(listener);
         Run.Dispose();
+        if (repeatable)
+        {
+            Physics.Repeatable = false;
+            Rng.Seed(Random.Shared.Next());
+        }
     }
 }
