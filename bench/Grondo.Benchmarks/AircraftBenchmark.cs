@@ -30,10 +30,28 @@ public static class AircraftBenchmark
     {
         using var r = Boot();
         var shots = ProjectileManager.projectileCounter;
-        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), Frames);
+        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), BenchRun.Frames(Frames));
+        shots = ProjectileManager.projectileCounter - shots;
+        // The first stretch still meets new peaks (the most blasts and pieces at once) that grow the draw lists once;
+        // the second shows the steady state.
+        var steady = FrameFigures.Measure(() => r.Host.RunFrame(), BenchRun.Frames(Frames));
         var helicopters = VehicleManager.vehicles.Count(v => v.IsAlive() && v.GetComponent<Vehicle>()!.vehicleData.type == VehicleManager.TYPES.Helicopter);
         var jets = VehicleManager.vehicles.Count(v => v.IsAlive() && v.GetComponent<F22>() != null);
-        Console.WriteLine($"{helicopters} computer helicopters and {jets} computer jets attacking the hero ({ProjectileManager.projectileCounter - shots} shots in {Frames} frames), headless: median {figures.MedianMs:F2} ms, p95 {figures.P95Ms:F2} ms, {figures.BytesPerFrame:F2} bytes allocated per frame");
+        Console.WriteLine($"{helicopters} computer helicopters and {jets} computer jets attacking the hero ({shots} shots in {Frames} frames), headless: median {figures.MedianMs:F2} ms, p95 {figures.P95Ms:F2} ms, {figures.BytesPerFrame:F2} bytes allocated per frame; the next {Frames} frames: median {steady.MedianMs:F2} ms, {steady.BytesPerFrame:F2} bytes per frame");
+    }
+
+    /// <summary>The same fight, naming the types its steady state still allocates.</summary>
+    public static void AllocationReport()
+    {
+        using var r = Boot();
+        using var types = new AllocationTypes();
+        types.Start();
+        var figures = FrameFigures.Measure(() => r.Host.RunFrame(), BenchRun.Frames(4000));
+        Console.WriteLine($"aircraft attacking the hero, headless: {figures.BytesPerFrame:F2} bytes allocated per frame, of the types:");
+        foreach (var line in types.Report())
+        {
+            Console.WriteLine(line);
+        }
     }
 
     private static HeadlessRun Boot()
@@ -66,7 +84,7 @@ public static class AircraftBenchmark
             // Placed 250 out, facing round the hero, so they climb, patrol and turn in on him.
             Add("F22", new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 250f, -angle * MathX.Rad2Deg);
         }
-        r.Step(WarmUp);
+        r.Step(BenchRun.Frames(WarmUp));
         return r;
     }
 

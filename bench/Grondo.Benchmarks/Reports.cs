@@ -40,6 +40,7 @@ public static class Reports
         ["vehicles"] = VehicleBenchmark.Report,
         ["vehicles-window"] = VehicleBenchmark.WindowReport,
         ["aircraft"] = AircraftBenchmark.Report,
+        ["aircraft-allocations"] = AircraftBenchmark.AllocationReport,
         ["destructibles"] = () =>
         {
             DestructiblesBenchmark.CityReport();

@@ -64,7 +64,7 @@ internal static class MissionPlan
             1 => ["Turret"],
             3 => ["Turret", "Tank", "MissileTurret"],
             5 => ["Turret", "Tank", "Helicopter", "MissileTurret", "ArmyTruck"],
-            _ => ["Turret", "Turret", "Tank", "Tank", "Helicopter", "Apache", "MissileTurret", "MammothTank", "ArmyTruck"],
+            _ => ["Turret", "Turret", "Tank", "Tank", "Helicopter", "Apache", "Hind", "MissileTurret", "MammothTank", "ArmyTruck"],
         },
         "Tank" or "Helicopter" => [.. Enumerable.Repeat(aMission.Target, aMission.Amount + 1), "Turret"],
         _ => [],

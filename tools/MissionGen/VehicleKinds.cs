@@ -17,7 +17,7 @@ internal static class VehicleKinds
     public static readonly string[] UnitCars = ["ArmyTruck", "SwatVan", "Limousine", "Van", "ArmyTruckCloth"];
 
     /// <summary>The kinds placed today. Tanks, turrets, helicopters and the jet join once their code has landed.</summary>
-    public static readonly HashSet<string> Drivable = [.. TrafficCars, .. UnitCars, "Tank", "MammothTank", "Turret", "MissileTurret", "Helicopter", "Apache", "F22"];
+    public static readonly HashSet<string> Drivable = [.. TrafficCars, .. UnitCars, "Tank", "MammothTank", "Turret", "MissileTurret", "Helicopter", "Apache", "Hind", "F22"];
 
     /// <summary>Where a kind stands in a mission (under computer control when the game's switch says so).</summary>
     public static VehiclePlacement PlacementOf(string aKind) => aKind switch

@@ -23,7 +23,7 @@ internal sealed class LayerFilter(CollisionMatrix matrix) : IBroadPhaseFilter
         }
         var bodyA = a.Body;
         var bodyB = b.Body;
-        if (bodyA == null || bodyB == null)
+        if (bodyA == null || bodyB == null || bodyA.Parked || bodyB.Parked)
         {
             return false;
         }

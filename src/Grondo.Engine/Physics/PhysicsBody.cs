@@ -51,6 +51,11 @@ internal sealed class PhysicsBody
 
     public bool Removed;
 
+    /// <summary>The world that parked this body while its object is switched off (see PhysicsWorld.Parking); none when live.</summary>
+    public PhysicsWorld? ParkedIn;
+
+    public bool Parked => ParkedIn != null;
+
     public int Index = -1;
 
     /// <summary>A kinematic body moved by its transform this step: it is driven there by velocity and stopped after.</summary>

@@ -47,7 +47,7 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private void DeliverContacts()
     {
-        if (contactPairs.Count == 0 && !AnyListener(PhysicsHooks.Collision))
+        if (contactPairs.Count == 0 && touches.Count == 0 && !AnyListener(PhysicsHooks.Collision))
         {
             return;
         }
@@ -60,6 +60,7 @@ internal sealed partial class PhysicsWorld
                 FindContacts(body);
             }
         }
+        AddTouches();
         foreach (var (key, pair) in contactPairs)
         {
             if (pair.Stamp != contactStamp)

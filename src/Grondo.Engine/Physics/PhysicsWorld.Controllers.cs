@@ -41,6 +41,7 @@ internal sealed partial class PhysicsWorld
         var q = QueryContext.Get(Matrix.MaskOf(body.Layer), false, body);
         var capsule = SupportPrimitives.CreateCapsule(radius, half);
         var identity = JQuaternion.Identity;
+        ClearTouches(body);
         for (var iteration = 0; iteration < 4; iteration++)
         {
             var extent = new Vector3(radius, radius + half, radius);
@@ -57,8 +58,9 @@ internal sealed partial class PhysicsWorld
                 JVector at = position;
                 var orientation = other.Orientation;
                 var otherPosition = other.Position;
-                if (NarrowPhase.Collision(in capsule, in shape, in identity, in orientation, in at, in otherPosition, out _, out _, out var normal, out var depth) && depth > 1e-4f)
+                if (NarrowPhase.Collision(in capsule, in shape, in identity, in orientation, in at, in otherPosition, out var onCapsule, out var onShape, out var normal, out var depth) && depth > 1e-4f)
                 {
+                    RecordTouch(body, shape, onCapsule, onShape, normal, depth);
                     // The normal points from the capsule into the other shape.
                     position -= (Vector3)normal * depth;
                     moved = true;

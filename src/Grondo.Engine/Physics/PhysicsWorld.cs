@@ -24,7 +24,11 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         Jitter = new Jitter2.World();
         Jitter.BroadPhaseFilter = new LayerFilter(Matrix);
+        ApplySolveMode();
     }
+
+    /// <summary>Whether worlds solve in the repeatable order (see <see cref="Physics.Repeatable"/>).</summary>
+    public static bool Repeatable { get; set; }
 
     public static PhysicsWorld Current { get; private set; } = new();
 
@@ -52,8 +56,21 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void Dispose() => Jitter.Dispose();
 
+    public void ApplySolveMode() => Jitter.SolveMode = Repeatable ? Jitter2.SolveMode.Deterministic : Jitter2.SolveMode.Regular;
+
     public void AddRigidbody(Rigidbody rb)
     {
+        if (rb.ParkedBody is { } parked)
+        {
+            rb.ParkedBody = null;
+            if (parked.ParkedIn == this)
+            {
+                rb.Body = parked;
+                Unpark(parked, rb);
+                return;
+            }
+            // Parked in a world replaced since: this world builds its own.
+        }
         if (rb.Body != null)
         {
             return;
@@ -73,9 +90,25 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void RemoveRigidbody(Rigidbody rb)
     {
+        if (rb.ParkedBody is { } parked)
+        {
+            if (!rb.IsDestroyed)
+            {
+                return;
+            }
+            rb.ParkedBody = null;
+            rb.Body = parked;
+        }
         var body = rb.Body;
         if (body == null)
         {
+            return;
+        }
+        if (!rb.IsDestroyed && !rb.SceneObject.ActiveInHierarchy && Owns(body))
+        {
+            Park(body);
+            rb.Body = null;
+            rb.ParkedBody = body;
             return;
         }
         rb.Body = null;
@@ -132,7 +165,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void RemoveCollider(Collider c)
     {
         var body = c.Body;
-        if (body == null)
+        if (body == null || GoesDormantWith(c, body))
         {
             return;
         }
@@ -195,6 +228,12 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void MarkDirty(PhysicsBody body)
     {
+        if (body.Parked)
+        {
+            // Rebuilt when it comes back.
+            body.Dirty = true;
+            return;
+        }
         if (!body.Dirty && !body.Removed && Owns(body))
         {
             body.Dirty = true;
@@ -208,7 +247,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         for (var i = 0; i < dirty.Count; i++)
         {
             var body = dirty[i];
-            if (!body.Removed)
+            if (!body.Removed && !body.Parked)
             {
                 Rebuild(body);
             }
@@ -269,6 +308,16 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     private void DestroyBody(PhysicsBody body)
     {
+        if (body.ParkedIn is { } parkedIn)
+        {
+            body.ParkedIn = null;
+            body.Removed = true;
+            if (parkedIn == this)
+            {
+                Jitter.Remove(body.Body);
+            }
+            return;
+        }
         if (!Owns(body))
         {
             body.Removed = true;

@@ -60,7 +60,7 @@ internal sealed class QueryContext
     public bool Accepts(IDynamicTreeProxy proxy)
     {
         var c = ShapeOwner.Of(proxy);
-        return c != null && (Mask & c.LayerBit) != 0 && (Triggers || !c.TriggerFlag) && (Exclude == null || c.Body != Exclude);
+        return c != null && c.Body is not { Parked: true } && (Mask & c.LayerBit) != 0 && (Triggers || !c.TriggerFlag) && (Exclude == null || c.Body != Exclude);
     }
 
     private bool Collect(DynamicTree.RayCastResult r)

@@ -24,6 +24,9 @@ public class Rigidbody : Component
 
     internal PhysicsBody? Body;
 
+    /// <summary>The body kept for this component while its object is switched off; it comes back when the object does.</summary>
+    internal PhysicsBody? ParkedBody;
+
     public float Mass
     {
         get => mass;
@@ -314,6 +317,9 @@ public class Rigidbody : Component
 
     protected override void OnDisable() => PhysicsWorld.Current.RemoveRigidbody(this);
 
+    // A body parked while its object was switched off is let go when the object is destroyed without coming back.
+    protected override void OnDestroy() => PhysicsWorld.Current.RemoveRigidbody(this);
+
     protected override void OnLayerChanged()
     {
         if (Body != null)
@@ -325,6 +331,7 @@ public class Rigidbody : Component
     protected override void OnCloned(Component original)
     {
         Body = null;
+        ParkedBody = null;
         pendingVelocity = pendingAngularVelocity = Vector3.Zero;
     }
 

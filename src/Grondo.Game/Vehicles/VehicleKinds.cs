@@ -18,6 +18,8 @@ public static class VehicleKinds
         ["Car"] = o => o.AddComponent<Car>(),
         ["Helicopter"] = o => o.AddComponent<Helicopter>(),
         ["Apache"] = o => o.AddComponent<Apache>(),
+        // The Hind flies as the transport helicopter does, on a model of its own.
+        ["Hind"] = o => o.AddComponent<Helicopter>(),
         ["F22"] = o => o.AddComponent<F22>(),
         ["Tank"] = o => o.AddComponent<Tank>(),
         ["MammothTank"] = o => o.AddComponent<MammothTank>(),
@@ -31,6 +33,8 @@ public static class VehicleKinds
         ["CarUserController"] = o => o.AddComponent<CarUserController>(),
         ["HelicopterUserController"] = o => o.AddComponent<HelicopterUserController>(),
         ["HelicopterAIController"] = o => o.AddComponent<HelicopterAIController>(),
+        ["HindUserController"] = o => o.AddComponent<HelicopterUserController>(),
+        ["HindAIController"] = o => o.AddComponent<HelicopterAIController>(),
         ["ApacheUserController"] = o => o.AddComponent<ApacheUserController>(),
         ["ApacheAIController"] = o => o.AddComponent<ApacheAIController>(),
         ["F22UserController"] = o => o.AddComponent<F22UserController>(),

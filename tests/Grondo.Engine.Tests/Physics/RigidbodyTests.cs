@@ -138,6 +138,45 @@ public class RigidbodyTests
         Assert.Equal(10 * 2 * 4f * PhysicsScene.Step / 2f, body.Velocity.X, 0.05f);
     }
 
+    // A pooled object is switched off and on again between uses: its body waits aside (nothing meets it, no ray
+    // finds it), comes back where the object was put with what the game set meanwhile, and is the same body.
+    [Fact]
+    public void ABodySwitchedOffWithItsObjectComesBackAsTheSameBodyWhereTheObjectIs()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var shell = scene.Box("Shell", new Vector3(0, 3, 0), Vector3.One);
+        var body = shell.GetComponent<Rigidbody>()!;
+        scene.Seconds(0.5f);
+        var jitter = body.Body!.Body;
+        var bodies = PhysicsWorld.Current.Jitter.RigidBodies.Count;
+
+        shell.SetActive(false);
+        var seenWhileAway = Phys.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f) && hit.Collider?.SceneObject == shell;
+        var blocker = scene.Box("Falling", new Vector3(0, 3, 0), Vector3.One);
+        scene.Seconds(1f);
+        var blockerLanded = blocker.Transform.Position.Y;
+        SceneObject.DestroyImmediate(blocker);
+        shell.Transform.Position = new Vector3(5, 4, 0);
+        body.Velocity = new Vector3(0, 2, 0);
+        shell.SetActive(true);
+        var velocityBack = body.Velocity;
+        scene.Seconds(2f);
+
+        Assert.False(seenWhileAway);
+        Assert.InRange(blockerLanded, 0.45f, 0.55f);
+        Assert.Same(jitter, body.Body!.Body);
+        Assert.Equal(bodies, PhysicsWorld.Current.Jitter.RigidBodies.Count);
+        Assert.Equal(new Vector3(0, 2, 0), velocityBack);
+        // Back in the world: it falls onto the ground where it was put.
+        Assert.InRange(shell.Transform.Position.X, 4.9f, 5.1f);
+        Assert.InRange(shell.Transform.Position.Y, 0.45f, 0.55f);
+
+        shell.SetActive(false);
+        SceneObject.DestroyImmediate(shell);
+        Assert.Equal(bodies - 1, PhysicsWorld.Current.Jitter.RigidBodies.Count);
+    }
+
     [Fact]
     public void ObjectsOfAnEarlierRunLeaveANewWorldAlone()
     {

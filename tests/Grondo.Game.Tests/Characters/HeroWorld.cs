@@ -16,16 +16,21 @@ namespace Grondo.Game.Tests.Characters;
 internal sealed class HeroWorld : IDisposable
 {
     public HeroWorld(string? script = null, bool mobile = false)
+        : this(Parts(script) with { Mobile = mobile })
     {
-        World = new GameWorld(new WorldParts
-        {
-            Script = script,
-            Mobile = mobile,
-            Camera = true,
-            Managers = ManagerParts.Characters | ManagerParts.Weapons,
-            Ground = true,
-        });
     }
+
+    /// <summary>A hero's world with more than the hero needs (the worlds of vehicles and the like add their managers).</summary>
+    public HeroWorld(WorldParts aParts) => World = new GameWorld(aParts);
+
+    /// <summary>What the hero needs: a camera, the ground, the characters and their weapons.</summary>
+    public static WorldParts Parts(string? aScript = null) => new()
+    {
+        Script = aScript,
+        Camera = true,
+        Managers = ManagerParts.Characters | ManagerParts.Weapons,
+        Ground = true,
+    };
 
     public GameWorld World { get; }
 

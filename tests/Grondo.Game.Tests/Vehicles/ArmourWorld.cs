@@ -2,6 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
+using Grondo.Game.Missions;
 using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Vehicles;
 
@@ -14,11 +15,7 @@ namespace Grondo.Game.Tests.Vehicles;
 /// </summary>
 internal sealed class ArmourWorld : IDisposable
 {
-    public ArmourWorld()
-    {
-        Vehicles = new VehicleWorld();
-        ProjectileManager.Initialize();
-    }
+    public ArmourWorld() => Vehicles = new VehicleWorld(more: ManagerParts.Projectiles);
 
     public VehicleWorld Vehicles { get; }
 

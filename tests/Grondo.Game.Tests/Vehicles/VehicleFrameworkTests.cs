@@ -5,6 +5,7 @@ using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
+using Grondo.Game.Tests.Characters.Enemies;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Vehicles;
@@ -75,6 +76,34 @@ public sealed class VehicleFrameworkTests : IDisposable
         }
         Assert.False(car.SceneObject.IsAlive());
         Assert.Null(VehicleManager.GetClosestVehicle(Vector3.Zero));
+    }
+
+    [Fact]
+    public void ACarDrivenThroughASoldierKillsHimAndKeepsItsSpeed()
+    {
+        VehicleWorld.Block("Road", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 300f));
+        EnemyWorld.StillHero(new Vector3(50f, 0f, 50f));
+        var soldier = EnemyWorld.Spawn(new Vector3(0f, 0.05f, 20f));
+        var car = world.Car(new Vector3(0f, 0.1f, -20f));
+        var input = VehicleWorld.Drive(car);
+        world.Run.Step(25);
+        input.verAxis = 1f;
+        var steps = 0;
+        while (car.Transform.Position.Z < 15f && steps++ < 600)
+        {
+            world.Run.Step();
+        }
+        var before = car.rigidBody!.Velocity.Z;
+        while (car.Transform.Position.Z < 45f && steps++ < 600)
+        {
+            world.Run.Step();
+        }
+
+        Assert.True(soldier.characterData.playerDead);
+        Assert.Equal(1, VehicleWorld.Reports["EnemySoldier"]);
+        // Each blow costs the car a quarter of the 5 it deals, and never its speed.
+        Assert.InRange(car.vehicleData.health, 90f, 99f);
+        Assert.True(car.rigidBody.Velocity.Z >= before, $"{car.rigidBody.Velocity.Z} after the soldier, {before} before");
     }
 
     [Fact]

@@ -2,8 +2,6 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Combat.Destructibles;
-using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters;
@@ -24,16 +22,13 @@ internal sealed class VehicleWorld : IDisposable
     public const string CarSettings =
         "[#maxSpeed:30.0, #accelerationGain:0.5, #decelerationGain:0.5, #turnGain:8.0, #drag:0.3, #angularDrag:1.0, #grip:3.0, #driftGrip:1.0, #strength:80.0, #damping:6.0, #hoverOffset:0.08, #maxWheelTurn:35.0, #soundSet:Car]";
 
-    public VehicleWorld(string settings = CarSettings, string? script = null)
+    /// <summary>The managers of a vehicle's life: its own, what a wreck and a crash show, and what they hit.</summary>
+    public const ManagerParts Managers = ManagerParts.Pools | ManagerParts.Vehicles | ManagerParts.Impacts | ManagerParts.Explosions | ManagerParts.Destructibles | ManagerParts.AreaDamage;
+
+    public VehicleWorld(string settings = CarSettings, string? script = null, ManagerParts more = ManagerParts.None, int seed = 11)
     {
-        World = new HeroWorld(script);
-        Rng.Seed(11);
-        DestructibleManager.Initialize();
-        ImpactManager.Initialize();
-        ExplosionManager.Initialize();
-        AreaDamageManager.Initialize();
-        Game.Core.PoolManager.Initialize();
-        VehicleManager.Initialize();
+        var hero = HeroWorld.Parts(script);
+        World = new HeroWorld(hero with { Managers = hero.Managers | Managers | more, Seed = seed });
         MissionManager.missionData = new MissionData();
         MissionManager.targetProgress = [];
         MissionManager.missionInProgress = true;

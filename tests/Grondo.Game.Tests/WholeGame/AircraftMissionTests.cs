@@ -43,7 +43,8 @@ public sealed class AircraftMissionTests : IDisposable
 
     private GameRun Play(int aMission, Func<SceneObject, bool> isTarget, int maxFrames, bool aircraftFirst = false)
     {
-        var game = GameRun.Start(dataDirectory);
+        // The aircraft's phases and the enemies draw from the game's random numbers: a fixed seed plays the same run.
+        var game = GameRun.Start(dataDirectory, seed: 23);
         MissionAutoStart.Request(aMission);
         Assert.True(game.StepUntilGame());
         Assert.True(game.Run.StepUntil(() => MissionManager.missionInProgress && !Scripts.interfaceScript!.gamePanelScript!.gamePanelSequenceInProgress, maxFrames: 1200));

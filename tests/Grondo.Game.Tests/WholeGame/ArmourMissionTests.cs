@@ -82,7 +82,8 @@ public sealed class ArmourMissionTests : IDisposable
     /// <summary>The game booted with live input, mission <paramref name="aMission"/> under way and the hero beyond harm.</summary>
     private GameRun Begin(int aMission, LiveInput anInput)
     {
-        var game = GameRun.Start(dataDirectory, input: anInput.Script);
+        // The armour's aim and the enemies draw from the game's random numbers: a fixed seed plays the same run.
+        var game = GameRun.Start(dataDirectory, input: anInput.Script, seed: 14);
         MissionAutoStart.Request(aMission);
         Assert.True(game.StepUntilGame());
         Assert.True(game.Run.StepUntil(() => MissionManager.missionInProgress && !Scripts.interfaceScript!.gamePanelScript!.gamePanelSequenceInProgress, maxFrames: 1800));

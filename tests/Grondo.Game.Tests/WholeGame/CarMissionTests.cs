@@ -19,17 +19,12 @@ public sealed class CarMissionTests : IDisposable
     private readonly LiveInput input = new();
     private readonly List<string> trace = [];
 
-    public void Dispose()
-    {
-        Directory.Delete(dataDirectory, true);
-        Rng.Seed(Random.Shared.Next());
-    }
+    public void Dispose() => Directory.Delete(dataDirectory, true);
 
     private GameRun Start(int aMission)
     {
-        var game = GameRun.Start(dataDirectory, input: input.Script);
         // The ambient traffic and the enemies draw from the game's random numbers: a fixed seed plays the same run.
-        Rng.Seed(5);
+        var game = GameRun.Start(dataDirectory, input: input.Script, seed: 5);
         MissionAutoStart.Request(aMission);
         Assert.True(game.StepUntilGame());
         Assert.True(game.Run.StepUntil(() => MissionManager.missionInProgress && !Scripts.interfaceScript!.gamePanelScript!.gamePanelSequenceInProgress, maxFrames: 1800));

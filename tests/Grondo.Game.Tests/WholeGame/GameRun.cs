@@ -3,6 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
+using Grondo.Engine.Physics;
 using Grondo.Game.Boot;
 
 namespace Grondo.Game.Tests.WholeGame;
@@ -11,6 +12,7 @@ namespace Grondo.Game.Tests.WholeGame;
 internal sealed class GameRun : IDisposable
 {
     private readonly Action<LogLevel, string> listener;
+    private bool repeatable;
 
     private GameRun(HeadlessRun run, List<(LogLevel, string)> lines)
     {
@@ -29,15 +31,21 @@ internal sealed class GameRun : IDisposable
 
     public IEnumerable<string> Messages => Lines.Select(l => l.Message);
 
-    /// <summary>The random start of every whole-game run.</summary>
+    /// <summary>The random start of a whole-game run that names none.</summary>
     public const int Seed = 1;
 
     /// <summary>
     /// Boots the game in the first scene; <paramref name="dataDirectory"/> lets a second run find the first one's save.
     /// Input comes from <paramref name="script"/> text or from an <paramref name="input"/> script (such as live input).
+    /// A <paramref name="seed"/> makes the run repeat exactly: the game's chance starts from it when the game boots, and
+    /// the physics solves in creation order, so neither depends on what ran before in the test process.
     /// </summary>
-    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null, InputScript? input = null)
+    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null, InputScript? input = null, int? seed = null)
     {
+        if (seed != null)
+        {
+            Physics.Repeatable = true;
+        }
         input ??= script == null ? null : InputScriptParser.Parse(script, "test-script.txt");
         var run = HeadlessRun.Start(
             host =>
@@ -50,9 +58,9 @@ internal sealed class GameRun : IDisposable
             },
             contentRoot: contentRoot,
             dataDirectory: dataDirectory);
-        var game = new GameRun(run, []);
-        // Whole-game runs draw from the game's one random source; a fixed start makes a failure repeat run to run.
-        Rng.Seed(Seed);
+        var game = new GameRun(run, []) { repeatable = seed != null };
+        // The game's one random source starts from a fixed seed in every whole-game run, so a failure repeats.
+        Rng.Seed(seed ?? Seed);
         GameBootstrap.Start(firstScene);
         return game;
     }
@@ -72,5 +80,10 @@ internal sealed class GameRun : IDisposable
     {
         Log.RemoveListener(listener);
         Run.Dispose();
+        if (repeatable)
+        {
+            Physics.Repeatable = false;
+            Rng.Seed(Random.Shared.Next());
+        }
     }
 }

@@ -1,7 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
-using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Missions.Shop;
@@ -86,25 +85,16 @@ public static class ShopItemEffects
 
     public static void CreateOutfitSign() => ShowSign("OutfitSigns", "OutfitSign");
 
-    /// <summary>Shows the car park and builds its vehicles without a driver, ready to be taken.</summary>
+    /// <summary>
+    /// Shows the car park and makes the cars standing in its bays live vehicles without a driver, ready to be taken.
+    /// The cars are the sign's own children, so nothing stands twice in a bay and each gets its map icon.
+    /// </summary>
     public static void CreateParkingSign()
     {
         var sign = ShowSign("ParkingSigns", "ParkingSign");
-        if (sign == null)
+        if (sign != null)
         {
-            return;
-        }
-        var t = sign.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var spot = t.GetChild(i).SceneObject;
-            var kind = spot.Name.Replace("_Prefab", "", StringComparison.Ordinal);
-            VehicleManager.AddVehicle(kind, VehicleManager.CONTROLLER.Empty, new SpawnData
-            {
-                gameObject = spot,
-                position = spot.Transform.Position,
-                rotation = spot.Transform.Rotation,
-            });
+            VehicleManager.AddVehiclesFromChildren(sign, VehicleManager.CONTROLLER.Empty);
         }
     }
 
@@ -118,6 +108,8 @@ public static class ShopItemEffects
             return null;
         }
         sign.SetActive(true);
+        // The sign object itself stays at the origin; its board is where the player goes.
+        Scripts.map?.CreateMapIcon(GenericFunctionsScript.FindChild(sign, aSign + "Board") ?? sign, aSign);
         return sign;
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Game.Core;
 using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Missions.Shop;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters;
+using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Interface.Menus;
 
@@ -21,8 +23,14 @@ public sealed class ShopItemEffectsTests : IDisposable
         var sign = new SceneObject("ParkingSign");
         sign.Transform.SetParent(signs.Transform, false);
         sign.SetActive(false);
-        new SceneObject("Tank_Prefab").Transform.SetParent(sign.Transform, false);
-        new SceneObject("TrafficTaxi_Prefab").Transform.SetParent(sign.Transform, false);
+        new SceneObject("ParkingSignBoard").Transform.SetParent(sign.Transform, false);
+        var bays = new[] { "TrafficTaxi", "TrafficPolice" }.Select((kind, i) =>
+        {
+            var car = Loader.LoadSceneObject("Vehicles/" + kind + "_Prefab")!;
+            car.Transform.SetParent(sign.Transform, false);
+            car.Transform.Position = new Vector3(6f * i - 3f, 0.1f, 10f);
+            return car;
+        }).ToList();
         GameData.boughtShopItems = ["ShopItem13", "ShopItem4", "ShopItem7", "ShopItem13", "ShopItem7"];
 
         ShopItemManager.InitializeShopItems();
@@ -31,10 +39,13 @@ public sealed class ShopItemEffectsTests : IDisposable
         Assert.Equal(Data.Shared["Weapons"].d["Remington"].d["Ammo"].i, remington.ammo);
         Assert.True(hero.characterData.godMode);
         Assert.True(sign.ActiveSelf);
-        // The car park's cars are built once, each kind this build has; one it lacks is skipped with one line.
-        var built = Game.Vehicles.VehicleManager.vehicles.Select(v => v.Name).ToList();
-        Assert.Single(built, n => n == "TrafficTaxi_Prefab");
-        Assert.True(built.Count(n => n == "Tank_Prefab") + world.Lines.Count(l => l.StartsWith("[VehicleManager] The vehicle kind Tank is skipped", StringComparison.Ordinal)) == 1);
+        // The cars standing in the bays become the vehicles, once each: no second copy is built over them, and the
+        // board stays a board.
+        Assert.Equal(3, sign.Transform.ChildCount);
+        Assert.Equal(bays.Count, VehicleManager.vehicles.Count);
+        Assert.All(bays, b => Assert.Contains(b, VehicleManager.vehicles));
+        Assert.All(bays, b => Assert.Equal(VehicleManager.CONTROLLER.Empty.ToString(), b.GetComponent<Vehicle>()!.controller!.type));
+        Assert.DoesNotContain(world.Lines, l => l.Contains("ParkingSignBoard", StringComparison.Ordinal));
     }
 
     [Fact]

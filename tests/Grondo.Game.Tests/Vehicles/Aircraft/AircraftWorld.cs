@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
+using Grondo.Game.Missions;
 using Grondo.Game.Combat.Projectiles;
-using Grondo.Game.Core;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
@@ -14,13 +14,7 @@ namespace Grondo.Game.Tests.Vehicles.Aircraft;
 /// </summary>
 internal sealed class AircraftWorld : IDisposable
 {
-    public AircraftWorld(string? script = null)
-    {
-        Vehicles = new VehicleWorld(script: script);
-        PoolManager.Initialize();
-        ProjectileManager.Initialize();
-        Rng.Seed(5);
-    }
+    public AircraftWorld(string? script = null) => Vehicles = new VehicleWorld(script: script, more: ManagerParts.Projectiles, seed: 5);
 
     public VehicleWorld Vehicles { get; }
 

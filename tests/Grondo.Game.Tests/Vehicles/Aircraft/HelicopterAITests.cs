@@ -10,12 +10,15 @@ public sealed class HelicopterAITests
 {
     private const float Frame = 1f / 60f;
 
-    [Fact]
-    public void ItSpinsUpClimbsTwentyFiveAndTakesItsPatrolPointsAroundTheHover()
+    // The Hind flies as the transport helicopter does, with its own data and model.
+    [Theory]
+    [InlineData("Helicopter")]
+    [InlineData("Hind")]
+    public void ItSpinsUpClimbsTwentyFiveAndTakesItsPatrolPointsAroundTheHover(string aKind)
     {
         using var world = new AircraftWorld();
         world.Hero(new Vector3(0f, 0f, 0f));
-        var heli = AircraftWorld.Craft<Helicopter>("Helicopter", new Vector3(60f, 0f, 0f), Game.Vehicles.VehicleManager.CONTROLLER.AI);
+        var heli = AircraftWorld.Craft<Helicopter>(aKind, new Vector3(60f, 0f, 0f), Game.Vehicles.VehicleManager.CONTROLLER.AI);
         var ai = (HelicopterAIController)heli.controller!;
         var start = heli.Transform.Position.Y;
 
