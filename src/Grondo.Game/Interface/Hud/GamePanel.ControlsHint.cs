@@ -50,21 +50,28 @@ public sealed partial class GamePanel
         localizer.LoadKey();
         text.Value = ControlsHintText.Fill(text.Value, map, device);
         hintFilled = text.Value;
-        // The prompts name the same Use key; they change only with the device, the bindings or the language.
-        FillPrompt("VehicleEnter", map, device);
-        FillPrompt("VehicleExit", map, device);
+        // The prompts name the same Use key, so a new device, binding or language fills them again too.
+        FillPrompt(GenericFunctionsScript.FindChildSimple(vehicle, "VehicleEnter"), map, device, force: true);
+        FillPrompt(GenericFunctionsScript.FindChildSimple(vehicle, "VehicleExit"), map, device, force: true);
     }
 
-    private void FillPrompt(string aName, InputMap aMap, InputDevice aDevice)
+    /// <summary>Fills a prompt's placeholders; without force only a text that still holds them, so steady frames cost a scan.</summary>
+    private static void FillPrompt(Engine.Core.SceneObject? aPrompt, InputMap aMap, InputDevice aDevice, bool force = false)
     {
-        var label = GenericFunctionsScript.FindChildSimple(vehicle, aName)?.Transform.Find("Label")?.SceneObject;
+        var label = aPrompt?.Transform.Find("Label")?.SceneObject;
         var text = label?.GetComponent<Text>();
         var localizer = label?.GetComponent<VoLocalize>();
         if (text == null || localizer == null)
         {
             return;
         }
-        localizer.LoadKey();
-        text.Value = ControlsHintText.Fill(text.Value, aMap, aDevice);
+        if (force)
+        {
+            localizer.LoadKey();
+        }
+        if (text.Value.Contains('{', StringComparison.Ordinal))
+        {
+            text.Value = ControlsHintText.Fill(text.Value, aMap, aDevice);
+        }
     }
 }
