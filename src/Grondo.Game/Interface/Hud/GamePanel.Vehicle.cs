@@ -1,3 +1,4 @@
+using Grondo.Engine.Input;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
@@ -69,8 +70,12 @@ public sealed partial class GamePanel
     {
         SetShown(vehicle, true);
         // Looked up by name each time: the prompt's two buttons are dispatched by those names.
-        SetShown(GenericFunctionsScript.FindChildSimple(vehicle, "VehicleEnter"), enter);
-        SetShown(GenericFunctionsScript.FindChildSimple(vehicle, "VehicleExit"), leave);
+        var enterPrompt = GenericFunctionsScript.FindChildSimple(vehicle, "VehicleEnter");
+        var leavePrompt = GenericFunctionsScript.FindChildSimple(vehicle, "VehicleExit");
+        SetShown(enterPrompt, enter);
+        SetShown(leavePrompt, leave);
+        // A prompt shown again has its text localized afresh, placeholders and all: fill it before it is drawn.
+        FillPrompt(enter ? enterPrompt : leavePrompt, Input.Map, Input.LastUsedDevice);
     }
 
     /// <summary>The phone's buttons for being on foot or in each kind of vehicle; buttons not named keep their state.</summary>
