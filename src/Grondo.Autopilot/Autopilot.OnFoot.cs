@@ -3,6 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
 using Grondo.Game.Missions;
+using Grondo.Game.Vehicles;
 using GrondoHero = Grondo.Game.Characters.Grondo;
 
 namespace Grondo.Autopilot;
@@ -34,11 +35,22 @@ public sealed partial class Autopilot
     private const float VehicleDetour = 45f;
     private const float FarTarget = 250f;
 
+    /// <summary>
+    /// Metres beyond an armed unit's reach the hero stands to shoot it: its gun never opens up, and his own shots still
+    /// carry. Reaches longer than <see cref="LongestStandOff"/> (the aircraft's) are fought from there, moving.
+    /// </summary>
+    private const float StandOffMargin = 8f;
+    private const float LongestStandOff = 95f;
+
+    /// <summary>Closer than this to a vehicle the hero is shooting, its blast would reach him.</summary>
+    private const float BlastRange = 16f;
+
     /// <summary>Seconds of walking to a target without getting nearer after which it is left for a while.</summary>
     private const float GiveUpSeconds = 40f;
 
     private static readonly float[] AwayTurns = [0f, 40f, -40f, 80f, -80f, 120f, -120f];
 
+    private readonly UnitReach reach = new();
     private readonly List<Vector3> route = [];
     private readonly Collider[] overlaps = new Collider[8];
     private Vector3 routeGoal = new(float.NaN);
@@ -77,7 +89,7 @@ public sealed partial class Autopilot
                 // The gun's shots would strike a corner the view looks past: go round it towards the foe.
                 direction = WalkDirection(position, foe.Transform.Position);
             }
-            else if (Sight.IsStanding(foe) && foe.GetComponent<Character>() != null && distance < KeepAwayRange)
+            else if (Sight.IsStanding(foe) && distance < KeepAwayFrom(foe))
             {
                 direction = AwayFrom(position, foe.Transform.Position);
             }
@@ -136,7 +148,8 @@ public sealed partial class Autopilot
             return ammunition;
         }
         var target = sight.Nearest(position, Want.Target);
-        if (target is { } t && (NeedsVehicle(sight.Goal) || Flat(t.Object.Transform.Position - position).Length() > FarTarget)
+        // Armed units are fought on foot from beyond their reach, where no vehicle is needed; a car only saves a long walk.
+        if (target is { } t && Flat(t.Object.Transform.Position - position).Length() > FarTarget
             && sight.Nearest(position, Want.Vehicle, VehicleDetour) is { } vehicle)
         {
             wantsVehicle = true;
@@ -181,28 +194,54 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>Goals that only a vehicle's guns bring down in reasonable time.</summary>
-    private static bool NeedsVehicle(string goal) => goal is "Tank" or "MammothTank" or "Helicopter" or "Apache" or "F22" or "Unit";
+    /// <summary>
+    /// How far the hero keeps from a foe he shoots: enemies on foot a little beyond their guns, armed units beyond
+    /// theirs, a vehicle without guns beyond its blast.
+    /// </summary>
+    private float KeepAwayFrom(SceneObject foe)
+    {
+        if (foe.GetComponent<Character>() != null)
+        {
+            return KeepAwayRange;
+        }
+        var kind = KindOfObject(foe);
+        var gun = reach.Of(kind);
+        return gun > 0f ? MathF.Min(gun + StandOffMargin, LongestStandOff) : BlastRange;
+    }
+
+    /// <summary>How far off a foe is fought: the hero's usual range, or from beyond an armed unit's reach.</summary>
+    private float FightRangeOf(SceneObject foe) => foe.GetComponent<Character>() != null ? FightRange : MathF.Max(FightRange, KeepAwayFrom(foe) + 30f);
+
+    /// <summary>An armed unit under the enemy's control, target or not: a player fights back at what fires at him.</summary>
+    private bool ShootsAtTheHero(SeenThing t) =>
+        reach.Of(t.Kind) > 0f && t.Object.GetComponent<Vehicle>() is { controller: { } c } && c is not EmptyVehicleController;
+
+    /// <summary>The kind of a placed object: its name less "_Prefab".</summary>
+    private static string KindOfObject(SceneObject o)
+    {
+        var name = o.Name;
+        return name.EndsWith("_Prefab", StringComparison.Ordinal) ? name[..^7] : name;
+    }
 
     /// <summary>The nearest enemy or target a player sees from where the hero stands, within reach of his guns.</summary>
     private SceneObject? FoeInSight(Transform body)
     {
         var position = body.Position;
-        if (fighting != null && Sight.IsStanding(fighting) && Flat(fighting.Transform.Position - position).Length() < FightRange
+        if (fighting != null && Sight.IsStanding(fighting) && Flat(fighting.Transform.Position - position).Length() < FightRangeOf(fighting)
             && InSight(body, AimPoint(fighting), fighting))
         {
             return fighting;
         }
         fighting = null;
-        var best = FightRange;
+        var best = float.PositiveInfinity;
         foreach (var t in sight.Things)
         {
-            if (!(Sight.IsEnemy(t) || (t.Target && !Sight.Is(t, Want.Vehicle))) || !Sight.IsStanding(t.Object))
+            if (!(Sight.IsEnemy(t) || (t.Target && !Sight.Is(t, Want.Vehicle)) || ShootsAtTheHero(t)) || !Sight.IsStanding(t.Object))
             {
                 continue;
             }
             var d = Flat(t.Object.Transform.Position - position).Length();
-            if (d < best && InSight(body, AimPoint(t.Object), t.Object))
+            if (d < best && d < FightRangeOf(t.Object) && InSight(body, AimPoint(t.Object), t.Object))
             {
                 best = d;
                 fighting = t.Object;
