@@ -48,25 +48,24 @@ internal sealed partial class MissionLayout(MissionDesign aMission, Vector3 aSpa
     }
 
     /// <summary>
-    /// Barrels of a red-barrel goal in clusters of three on the asphalt (a few more than the goal needs), the first in
-    /// sight ahead of the hero and the rest further on; other missions get two.
+    /// Barrels of a red-barrel goal (a few more than the goal needs) each on its own spot of the asphalt, the first in
+    /// sight ahead of the hero and the rest further on; other missions get two. A barrel's blast reaches 8 m, so they
+    /// stand further apart than that: each one is a shot of its own, not a chain that ends the goal with the first.
     /// </summary>
     private void AddBarrels(JsonObject aMisc)
     {
         var count = aMission.Target == "RedBarrel" ? aMission.Amount + 3 : 2;
         var view = aSpawn + Ahead() * 30f;
         var spots = StreetPoints(15f, 120f).OrderBy(p => Flat(p - view).Length() + (float)rng.NextDouble() * 25f).ToList();
-        var centre = Take(spots, 10f);
         for (var i = 0; i < count; i++)
         {
-            if (i % 3 == 0 && i > 0)
-            {
-                centre = Take(spots, 10f);
-            }
-            var around = centre + new Vector3((i % 3 - 1) * 1.4f, 0f, (i % 2) * 1.2f);
-            aMisc.Add(Barrel("RedBarrel_" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), around));
+            var spot = Take(spots, BarrelGap);
+            aMisc.Add(Barrel("RedBarrel_" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), spot));
         }
     }
+
+    /// <summary>Metres between barrels: beyond the 8 m a barrel's blast reaches, with room for a miss.</summary>
+    private const float BarrelGap = 12f;
 
     private static JsonObject Barrel(string aName, Vector3 aFoot)
     {

@@ -97,6 +97,26 @@ public sealed class MissionContentTests : IDisposable
         }
     }
 
+    /// <summary>One shot must not set off the goal: no red barrel stands within the blast reach of another.</summary>
+    [Fact]
+    public void RedBarrelsStandBeyondEachOthersBlast()
+    {
+        var reach = Data.Shared["AreaDamage"].d["Small"].d["end"].f;
+        foreach (var group in Children(holder))
+        {
+            var barrels = Children(Children(group).Single(p => Name(p) == "Misc"))
+                .Where(c => Name(c).StartsWith("RedBarrel", StringComparison.Ordinal)).Select(Position).ToList();
+            for (var i = 0; i < barrels.Count; i++)
+            {
+                for (var j = i + 1; j < barrels.Count; j++)
+                {
+                    var gap = (barrels[i] - barrels[j]).Length();
+                    Assert.True(gap > reach, $"{Name(group)}: barrels {i + 1} and {j + 1} stand {gap:0.0} m apart, inside a blast's {reach} m");
+                }
+            }
+        }
+    }
+
     private static System.Numerics.Vector3 Position(JsonElement anObject)
     {
         var p = anObject.GetProperty("position");
