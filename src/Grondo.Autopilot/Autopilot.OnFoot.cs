@@ -28,6 +28,7 @@ public sealed partial class Autopilot
     /// <summary>Where a figure's chest is above its feet: the soldiers are two metres tall.</summary>
     private const float ChestHeight = 1.25f;
     private const float PickUpDetour = 90f;
+    private const float CashDetour = 25f;
     private const float WaypointReached = 2.5f;
     private const float RouteSeconds = 1f;
 
@@ -45,6 +46,9 @@ public sealed partial class Autopilot
     /// <summary>Closer than this to a vehicle the hero is shooting, its blast would reach him.</summary>
     private const float BlastRange = 16f;
 
+    /// <summary>Seconds the crosshair may rest on something in front of the foe before the hero steps aside.</summary>
+    private const float BlockedBeforeStepping = 1f;
+
     /// <summary>Seconds of walking to a target without getting nearer after which it is left for a while.</summary>
     private const float GiveUpSeconds = 40f;
 
@@ -60,6 +64,8 @@ public sealed partial class Autopilot
     private float nextWeaponSwitch;
     private float strafeSwitch;
     private int strafe = 1;
+    private float blockedSeconds;
+    private int blockedSide = 1;
     private SceneObject? fighting;
     private SceneObject? chased;
     private float chasedBest;
@@ -88,6 +94,11 @@ public sealed partial class Autopilot
             {
                 // The gun's shots would strike a corner the view looks past: go round it towards the foe.
                 direction = WalkDirection(position, foe.Transform.Position);
+            }
+            else if (CrosshairBlocked(foe, dt))
+            {
+                // Something that is not a wall (a parked car, a truck) stands in the line: step out from behind it.
+                direction = body.Right * blockedSide;
             }
             else if (Sight.IsStanding(foe) && distance < KeepAwayFrom(foe))
             {
@@ -146,6 +157,11 @@ public sealed partial class Autopilot
         if (OutOfAmmunition(hero) && sight.Nearest(position, Want.Ammunition, PickUpDetour) is { } ammunition)
         {
             return ammunition;
+        }
+        // Cash lying in plain view a few steps off is picked up on the way: it pays for the shop.
+        if (sight.Nearest(position, Want.Cash, CashDetour) is { } cash && WayClear(position, cash.Object.Transform.Position))
+        {
+            return cash;
         }
         var target = sight.Nearest(position, Want.Target);
         // Armed units are fought on foot from beyond their reach, where no vehicle is needed; a car only saves a long walk.
@@ -256,6 +272,7 @@ public sealed partial class Autopilot
         var body = hero.Transform;
         var point = AimPoint(foe);
         var error = AimAt(body, point);
+        ChooseWeapon(hero, foe, Flat(point - body.Position).Length());
         var lineOfFire = LineOfFire(hero, point, foe);
         hands.Fire = lineOfFire && error < 6f && CrosshairOn(body, foe);
         // Standing still to shoot would make the hero an easy mark; stepping aside slowly keeps the aim steady.
@@ -311,6 +328,26 @@ public sealed partial class Autopilot
             }
         }
         return away;
+    }
+
+    /// <summary>
+    /// Whether the view has sat on the foe for a while with something else under the crosshair; the side to step to is
+    /// kept for a few seconds and then tried the other way.
+    /// </summary>
+    private bool CrosshairBlocked(SceneObject foe, float dt)
+    {
+        var blocked = lastAimError < 6f && lastCrosshairHit != null && !lastCrosshairHit.Transform.IsChildOf(foe.Transform);
+        blockedSeconds = blocked ? blockedSeconds + dt : 0f;
+        if (blockedSeconds < BlockedBeforeStepping)
+        {
+            return false;
+        }
+        if (blockedSeconds > BlockedBeforeStepping + 3f)
+        {
+            blockedSide = -blockedSide;
+            blockedSeconds = BlockedBeforeStepping;
+        }
+        return true;
     }
 
     /// <summary>Steps left and right in turns while standing to shoot, so the enemies' aim has to follow.</summary>

@@ -17,6 +17,9 @@ internal sealed partial class MissionLayout(MissionDesign aMission, Vector3 aSpa
     private readonly Random rng = new(1000 + aMission.Number);
     private readonly List<Vector3> used = [];
 
+    /// <summary>Metres from the start to the nearest armed unit: beyond the longest reach of a gun on the ground.</summary>
+    private const float ArmedNear = 100f;
+
     public JsonObject Build()
     {
         var group = Obj.Make("Mission" + aMission.Number);
@@ -28,7 +31,11 @@ internal sealed partial class MissionLayout(MissionDesign aMission, Vector3 aSpa
         AddSquads(group);
         AddBarrels(misc);
         AddPickUps(group);
-        AddVehicles(units, MissionVehicles.Units(aMission, Kinds), 45f, 140f);
+        // Armed units stand beyond their guns' reach of the start (60 to 90 m by kind): the hero is not shelled
+        // before he can move, and has the first shot.
+        var placed = MissionVehicles.Units(aMission, Kinds);
+        AddVehicles(units, [.. placed.Where(k => !VehicleKinds.Armed.Contains(k))], 45f, 140f);
+        AddVehicles(units, [.. placed.Where(VehicleKinds.Armed.Contains)], ArmedNear, ArmedNear + 100f);
         AddParkedCars(traffic, MissionVehicles.ParkedTraffic(aMission, Kinds));
         AddVehicles(traffic, MissionVehicles.GoalTraffic(aMission, Kinds), 20f, 120f);
         group.Add(Obj.Spawner("HiddenPackage", "HiddenPackage", HidingPlace()));

@@ -117,6 +117,30 @@ public sealed class MissionContentTests : IDisposable
         }
     }
 
+    /// <summary>No armed unit has the start within its guns' reach: the hero is not shot before he can move.</summary>
+    [Fact]
+    public void ArmedUnitsStandBeyondTheirReachOfTheStart()
+    {
+        string[] gunSections = ["TankSettings", "TurretSettings", "HelicopterSettings"];
+        foreach (var group in Children(holder))
+        {
+            var parts = Children(group);
+            var spawn = Position(parts.Single(p => Name(p) == "GrondoSpawn"));
+            foreach (var unit in Children(parts.Single(p => Name(p) == "Units")))
+            {
+                var kind = Name(unit).Replace("_Prefab", "", StringComparison.Ordinal);
+                var section = gunSections.FirstOrDefault(s => Data.Shared[s].d.ContainsKey(kind));
+                if (section == null)
+                {
+                    continue;
+                }
+                var reach = Data.Shared[section].d[kind].d["idleToAimRange"].f;
+                var distance = (Position(unit) - spawn).Length();
+                Assert.True(distance > reach, $"{Name(group)}: a {kind} {distance:0} m from the start, within its {reach:0} m reach");
+            }
+        }
+    }
+
     private static System.Numerics.Vector3 Position(JsonElement anObject)
     {
         var p = anObject.GetProperty("position");
