@@ -82,9 +82,10 @@ public sealed class AutopilotPlayTests : IDisposable
 
         Written by `AutopilotPlayTests.AllThirtyMissionsAreWonInOrderToTheEndOfTheGame` (run it with
         `GRONDO_FULL_RUN=1 dotnet test tests/Grondo.Game.Tests --filter AllThirty`). Each mission is played from the one
-        before by the results screen's Continue; a lost mission is followed by the next one started as `--mission` starts
-        it. Time is the mission clock, deaths the retries, moves the times the hero was set down on a clear spot after
-        being stuck.
+        before by the results screen's Continue, or, when the cash pays for the next item of the autopilot's shopping
+        list, through the menu, the shop and the mission select; a lost mission is followed by the next one started as
+        `--mission` starts it. Time is the mission clock, deaths the retries, moves the times the hero was set down on a
+        clear spot after being stuck.
 
         """;
 }
