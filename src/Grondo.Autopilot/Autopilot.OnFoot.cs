@@ -88,7 +88,7 @@ public sealed partial class Autopilot
         var direction = walking ? WalkDirection(position, goal!.Value) : Vector3.Zero;
         if (foe != null)
         {
-            var lineOfFire = Fight(hero, foe);
+            var lineOfFire = Fight(hero, foe, dt);
             var distance = Flat(foe.Transform.Position - position).Length();
             if (!lineOfFire)
             {
@@ -267,14 +267,18 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Aims at the foe and fires when the crosshair is on it; false when the gun's line to it is blocked.</summary>
-    private bool Fight(GrondoHero hero, SceneObject foe)
+    private bool Fight(GrondoHero hero, SceneObject foe, float dt)
     {
         var body = hero.Transform;
-        var point = AimPoint(foe);
+        var aimed = AimPoint(foe);
+        var point = Lead(foe, aimed, body.Position, hero.currentWeapon.ToString(), dt);
         var error = AimAt(body, point);
         ChooseWeapon(hero, foe, Flat(point - body.Position).Length());
         var lineOfFire = LineOfFire(hero, point, foe);
-        hands.Fire = lineOfFire && error < 6f && CrosshairOn(body, foe);
+        // Aimed ahead of a moving target the crosshair is off it: then it is enough that nothing nearer is in the way.
+        var on = CrosshairOn(body, foe);
+        var ahead = Vector3.Distance(point, aimed) > 1f && lastCrosshairDistance > Vector3.Distance(View(body).Eye, aimed) - 1f;
+        hands.Fire = lineOfFire && error < 6f && (on || ahead);
         // Standing still to shoot would make the hero an easy mark; stepping aside slowly keeps the aim steady.
         var distance = Flat(point - body.Position).Length();
         var group = sight.EnemiesNear(foe.Transform.Position, GroupRadius);
