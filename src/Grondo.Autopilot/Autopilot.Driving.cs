@@ -6,13 +6,13 @@ namespace Grondo.Autopilot;
 
 // In a vehicle: the same move axes are throttle and steering, the look axes turn the turret or the view, and Fire1
 // fires the vehicle's guns. The vehicle is driven along the streets to the nearest target and fires when the
-// crosshair is on it.
+// crosshair is on it; a car, which has no gun, is left a little beyond the distance the hero keeps from the target.
 public sealed partial class Autopilot
 {
     /// <summary>Closer than this the vehicle stops to shoot rather than run the target over (or drive past it).</summary>
     private const float DriveStopRange = 25f;
 
-    /// <summary>Metres short of the stand-off at which the hero leaves a car, to walk the rest and take cover.</summary>
+    /// <summary>Metres beyond the distance he keeps from the target at which the hero leaves a car, to walk the rest.</summary>
     private const float GetOutMargin = 10f;
 
     private float nextGetOut;
@@ -30,7 +30,7 @@ public sealed partial class Autopilot
         var stopAt = gunless && target is { } near ? KeepAwayFrom(near.Object) + GetOutMargin : DriveStopRange;
         if (goal is { } close && gunless && Flat(close - position).Length() <= stopAt)
         {
-            // A car has no gun: near enough, the hero gets out and fights on foot, short of the target's reach.
+            // A car has no gun: near enough, the hero gets out and fights on foot, outside the target's reach.
             if (clock >= nextGetOut)
             {
                 hands.Use = true;
