@@ -26,7 +26,7 @@ public sealed partial class Autopilot
         var target = sight.Nearest(position, Want.Target) ?? sight.Nearest(position, Want.Enemy);
         var goal = target?.Object.Transform.Position ?? sight.NearestUnseenSquad(position);
         var driving = false;
-        var gunless = reach.Of(KindOfObject(body.SceneObject)) <= 0f;
+        var gunless = reach.Of(body.SceneObject.Name) <= 0f;
         var stopAt = gunless && target is { } near ? KeepAwayFrom(near.Object) + GetOutMargin : DriveStopRange;
         if (goal is { } close && gunless && Flat(close - position).Length() <= stopAt)
         {

@@ -220,8 +220,7 @@ public sealed partial class Autopilot
         {
             return KeepAwayRange;
         }
-        var kind = KindOfObject(foe);
-        var gun = reach.Of(kind);
+        var gun = reach.Of(foe.Name);
         return gun > 0f ? MathF.Min(gun + StandOffMargin, LongestStandOff) : BlastRange;
     }
 
@@ -231,13 +230,6 @@ public sealed partial class Autopilot
     /// <summary>An armed unit under the enemy's control, target or not: a player fights back at what fires at him.</summary>
     private bool ShootsAtTheHero(SeenThing t) =>
         reach.Of(t.Kind) > 0f && t.Object.GetComponent<Vehicle>() is { controller: { } c } && c is not EmptyVehicleController;
-
-    /// <summary>The kind of a placed object: its name less "_Prefab".</summary>
-    private static string KindOfObject(SceneObject o)
-    {
-        var name = o.Name;
-        return name.EndsWith("_Prefab", StringComparison.Ordinal) ? name[..^7] : name;
-    }
 
     /// <summary>The nearest enemy or target a player sees from where the hero stands, within reach of his guns.</summary>
     private SceneObject? FoeInSight(Transform body)
@@ -271,7 +263,7 @@ public sealed partial class Autopilot
     {
         var body = hero.Transform;
         var aimed = AimPoint(foe);
-        var point = Lead(foe, aimed, body.Position, hero.currentWeapon.ToString(), dt);
+        var point = Lead(foe, aimed, body.Position, WeaponName(hero), dt);
         var error = AimAt(body, point);
         ChooseWeapon(hero, foe, Flat(point - body.Position).Length());
         var lineOfFire = LineOfFire(hero, point, foe);

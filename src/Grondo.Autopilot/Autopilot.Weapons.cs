@@ -1,5 +1,6 @@
 using Grondo.Game.Characters;
 using Grondo.Engine.Core;
+using Grondo.Game.Combat;
 using GrondoHero = Grondo.Game.Characters.Grondo;
 
 namespace Grondo.Autopilot;
@@ -13,6 +14,7 @@ public sealed partial class Autopilot
 
     private static readonly string[] ForVehicles = ["Rpg", "AK47", "Magnum", "DesertEagle"];
     private static readonly string[] ForPeople = ["AK47", "Magnum", "DesertEagle", "Remington"];
+    private static readonly string[] WeaponNames = Enum.GetNames<WeaponManager.WEAPONS>();
 
     /// <summary>Switches one step a moment towards the best loaded gun for <paramref name="foe"/> at <paramref name="distance"/>.</summary>
     private void ChooseWeapon(GrondoHero hero, SceneObject foe, float distance)
@@ -36,7 +38,7 @@ public sealed partial class Autopilot
                 break;
             }
         }
-        var current = hero.availableWeapons.IndexOf(hero.currentWeapon.ToString());
+        var current = hero.availableWeapons.IndexOf(WeaponName(hero));
         if (wanted < 0 || current < 0 || wanted == current)
         {
             return;
@@ -50,6 +52,13 @@ public sealed partial class Autopilot
             hands.PreviousWeapon = true;
         }
         nextWeaponSwitch = clock + 0.4f;
+    }
+
+    /// <summary>The held gun's kind by name, without the garbage of an enum's ToString every frame.</summary>
+    private static string WeaponName(GrondoHero hero)
+    {
+        var i = (int)hero.currentWeapon;
+        return i >= 0 && i < WeaponNames.Length ? WeaponNames[i] : "";
     }
 
     private static bool Loaded(Game.Combat.Weapon w) => w.initialized && (w.unlimitedAmmo || w.ammo > 0);

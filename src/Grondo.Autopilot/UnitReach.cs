@@ -4,7 +4,8 @@ namespace Grondo.Autopilot;
 
 /// <summary>
 /// How far the armed units open fire (a player learns it from the first shots): the engage distance of a kind's gun
-/// settings, or 0 for a kind that carries no gun. Worked out once per kind.
+/// settings, or 0 for a kind that carries no gun. Asked by a kind ("Tank") or a placed object's name ("Tank_Prefab"),
+/// each worked out once, so that asking every frame makes no garbage.
 /// </summary>
 public sealed class UnitReach
 {
@@ -12,12 +13,13 @@ public sealed class UnitReach
 
     private readonly Dictionary<string, float> reach = [];
 
-    public float Of(string kind)
+    public float Of(string name)
     {
-        if (reach.TryGetValue(kind, out var metres))
+        if (reach.TryGetValue(name, out var metres))
         {
             return metres;
         }
+        var kind = name.EndsWith("_Prefab", StringComparison.Ordinal) ? name[..^7] : name;
         metres = 0f;
         foreach (var section in GunSections)
         {
@@ -28,7 +30,7 @@ public sealed class UnitReach
                 break;
             }
         }
-        reach.Add(kind, metres);
+        reach.Add(name, metres);
         return metres;
     }
 }
