@@ -1,6 +1,6 @@
 using Grondo.Game.Characters;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Weapons;
 using GrondoHero = Grondo.Game.Characters.Grondo;
 
 namespace Grondo.Autopilot;
@@ -61,5 +61,5 @@ public sealed partial class Autopilot
         return i >= 0 && i < WeaponNames.Length ? WeaponNames[i] : "";
     }
 
-    private static bool Loaded(Game.Combat.Weapon w) => w.initialized && (w.unlimitedAmmo || w.ammo > 0);
+    private static bool Loaded(Weapon w) => w.initialized && (w.unlimitedAmmo || w.ammo > 0);
 }

@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Interface.Hud;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Autopilot;

@@ -6,6 +6,7 @@ using Grondo.Game.Core;
 using Grondo.Game.Interface.Hud;
 using Grondo.Game.Interface.Maps;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Autopilot;
