@@ -2,6 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Autopilot;
 
@@ -23,9 +24,20 @@ public sealed partial class Autopilot
 
     private readonly RaycastHit[] aimHits = new RaycastHit[16];
     private SceneObject? lastCrosshairHit;
+
+    /// <summary>How far off the crosshair's line met <see cref="lastCrosshairHit"/> (infinite when it met nothing).</summary>
+    private float lastCrosshairDistance = float.PositiveInfinity;
     private float lastAimError;
     private float lastWantedYaw;
     private float lastWantedPitch;
+
+    /// <summary>The object whose movement is being watched for the lead, where it was, and how fast it goes.</summary>
+    private SceneObject? led;
+    private Vector3 ledLast;
+    private Vector3 ledVelocity;
+
+    /// <summary>Shot speeds by weapon kind, read once each (0 for a lobbed shot, which gets no lead).</summary>
+    private readonly Dictionary<string, float> shotSpeeds = [];
 
     /// <summary>The view followed a point in the last frame (so its turn since then is known).</summary>
     private bool aimFollowing;
@@ -58,6 +70,45 @@ public sealed partial class Autopilot
         return lastAimError;
     }
 
+    /// <summary>
+    /// Where to aim so that a shot meets a moving target: ahead of it by its speed times the shot's flight time, as a
+    /// player leads a car crossing the street. Its speed is watched from frame to frame, smoothed.
+    /// </summary>
+    private Vector3 Lead(SceneObject target, Vector3 point, Vector3 from, string weaponKind, float dt)
+    {
+        var position = target.Transform.Position;
+        if (target != led || dt <= 0f)
+        {
+            (led, ledLast, ledVelocity) = (target, position, Vector3.Zero);
+            return point;
+        }
+        var seen = (position - ledLast) / dt;
+        ledLast = position;
+        ledVelocity = Vector3.Lerp(ledVelocity, seen, 0.2f);
+        var speed = ShotSpeed(weaponKind);
+        if (speed <= 0f)
+        {
+            return point;
+        }
+        var flight = Vector3.Distance(from, point) / speed;
+        return point + (ledVelocity * MathF.Min(flight, 2f));
+    }
+
+    private float ShotSpeed(string weaponKind)
+    {
+        if (!shotSpeeds.TryGetValue(weaponKind, out var speed))
+        {
+            speed = 0f;
+            if (Data.Shared.TryGetValue("Weapons", out var weapons) && weapons.d.TryGetValue(weaponKind, out var weapon)
+                && Data.Shared.TryGetValue("Projectiles", out var projectiles) && projectiles.d.TryGetValue(weapon.d["Projectile"].s, out var shot))
+            {
+                speed = shot.d["speed"].f;
+            }
+            shotSpeeds.Add(weaponKind, speed);
+        }
+        return speed;
+    }
+
     /// <summary>Turns the hero to walk along <paramref name="direction"/> and brings the view back to level.</summary>
     private float FaceAlong(Transform hero, Vector3 direction)
     {
@@ -87,6 +138,7 @@ public sealed partial class Autopilot
             first = o;
         }
         lastCrosshairHit = first;
+        lastCrosshairDistance = best;
         return first != null && first.Transform.IsChildOf(target.Transform);
     }
 

@@ -3,6 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
 using Grondo.Game.Missions;
+using Grondo.Game.Vehicles;
 using GrondoHero = Grondo.Game.Characters.Grondo;
 
 namespace Grondo.Autopilot;
@@ -27,6 +28,7 @@ public sealed partial class Autopilot
     /// <summary>Where a figure's chest is above its feet: the soldiers are two metres tall.</summary>
     private const float ChestHeight = 1.25f;
     private const float PickUpDetour = 90f;
+    private const float CashDetour = 25f;
     private const float WaypointReached = 2.5f;
     private const float RouteSeconds = 1f;
 
@@ -34,11 +36,25 @@ public sealed partial class Autopilot
     private const float VehicleDetour = 45f;
     private const float FarTarget = 250f;
 
+    /// <summary>
+    /// Metres beyond an armed unit's reach the hero stands to shoot it: its gun never opens up, and his own shots still
+    /// carry. Reaches longer than <see cref="LongestStandOff"/> (the aircraft's) are fought from there, moving.
+    /// </summary>
+    private const float StandOffMargin = 8f;
+    private const float LongestStandOff = 95f;
+
+    /// <summary>Closer than this to a vehicle the hero is shooting, its blast would reach him.</summary>
+    private const float BlastRange = 16f;
+
+    /// <summary>Seconds the crosshair may rest on something in front of the foe before the hero steps aside.</summary>
+    private const float BlockedBeforeStepping = 1f;
+
     /// <summary>Seconds of walking to a target without getting nearer after which it is left for a while.</summary>
     private const float GiveUpSeconds = 40f;
 
     private static readonly float[] AwayTurns = [0f, 40f, -40f, 80f, -80f, 120f, -120f];
 
+    private readonly UnitReach reach = new();
     private readonly List<Vector3> route = [];
     private readonly Collider[] overlaps = new Collider[8];
     private Vector3 routeGoal = new(float.NaN);
@@ -48,6 +64,8 @@ public sealed partial class Autopilot
     private float nextWeaponSwitch;
     private float strafeSwitch;
     private int strafe = 1;
+    private float blockedSeconds;
+    private int blockedSide = 1;
     private SceneObject? fighting;
     private SceneObject? chased;
     private float chasedBest;
@@ -70,14 +88,19 @@ public sealed partial class Autopilot
         var direction = walking ? WalkDirection(position, goal!.Value) : Vector3.Zero;
         if (foe != null)
         {
-            var lineOfFire = Fight(hero, foe);
+            var lineOfFire = Fight(hero, foe, dt);
             var distance = Flat(foe.Transform.Position - position).Length();
             if (!lineOfFire)
             {
                 // The gun's shots would strike a corner the view looks past: go round it towards the foe.
                 direction = WalkDirection(position, foe.Transform.Position);
             }
-            else if (Sight.IsStanding(foe) && foe.GetComponent<Character>() != null && distance < KeepAwayRange)
+            else if (CrosshairBlocked(foe, dt))
+            {
+                // Something that is not a wall (a parked car, a truck) stands in the line: step out from behind it.
+                direction = body.Right * blockedSide;
+            }
+            else if (Sight.IsStanding(foe) && distance < KeepAwayFrom(foe))
             {
                 direction = AwayFrom(position, foe.Transform.Position);
             }
@@ -135,8 +158,14 @@ public sealed partial class Autopilot
         {
             return ammunition;
         }
+        // Cash lying in plain view a few steps off is picked up on the way: it pays for the shop.
+        if (sight.Nearest(position, Want.Cash, CashDetour) is { } cash && WayClear(position, cash.Object.Transform.Position))
+        {
+            return cash;
+        }
         var target = sight.Nearest(position, Want.Target);
-        if (target is { } t && (NeedsVehicle(sight.Goal) || Flat(t.Object.Transform.Position - position).Length() > FarTarget)
+        // Armed units are fought on foot from beyond their reach, where no vehicle is needed; a car only saves a long walk.
+        if (target is { } t && Flat(t.Object.Transform.Position - position).Length() > FarTarget
             && sight.Nearest(position, Want.Vehicle, VehicleDetour) is { } vehicle)
         {
             wantsVehicle = true;
@@ -181,28 +210,46 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>Goals that only a vehicle's guns bring down in reasonable time.</summary>
-    private static bool NeedsVehicle(string goal) => goal is "Tank" or "MammothTank" or "Helicopter" or "Apache" or "F22" or "Unit";
+    /// <summary>
+    /// How far the hero keeps from a foe he shoots: enemies on foot a little beyond their guns, armed units beyond
+    /// theirs, a vehicle without guns beyond its blast.
+    /// </summary>
+    private float KeepAwayFrom(SceneObject foe)
+    {
+        if (foe.GetComponent<Character>() != null)
+        {
+            return KeepAwayRange;
+        }
+        var gun = reach.Of(foe.Name);
+        return gun > 0f ? MathF.Min(gun + StandOffMargin, LongestStandOff) : BlastRange;
+    }
+
+    /// <summary>How far off a foe is fought: the hero's usual range, or from beyond an armed unit's reach.</summary>
+    private float FightRangeOf(SceneObject foe) => foe.GetComponent<Character>() != null ? FightRange : MathF.Max(FightRange, KeepAwayFrom(foe) + 30f);
+
+    /// <summary>An armed unit under the enemy's control, target or not: a player fights back at what fires at him.</summary>
+    private bool ShootsAtTheHero(SeenThing t) =>
+        reach.Of(t.Kind) > 0f && t.Object.GetComponent<Vehicle>() is { controller: { } c } && c is not EmptyVehicleController;
 
     /// <summary>The nearest enemy or target a player sees from where the hero stands, within reach of his guns.</summary>
     private SceneObject? FoeInSight(Transform body)
     {
         var position = body.Position;
-        if (fighting != null && Sight.IsStanding(fighting) && Flat(fighting.Transform.Position - position).Length() < FightRange
+        if (fighting != null && Sight.IsStanding(fighting) && Flat(fighting.Transform.Position - position).Length() < FightRangeOf(fighting)
             && InSight(body, AimPoint(fighting), fighting))
         {
             return fighting;
         }
         fighting = null;
-        var best = FightRange;
+        var best = float.PositiveInfinity;
         foreach (var t in sight.Things)
         {
-            if (!(Sight.IsEnemy(t) || (t.Target && !Sight.Is(t, Want.Vehicle))) || !Sight.IsStanding(t.Object))
+            if (!(Sight.IsEnemy(t) || (t.Target && !Sight.Is(t, Want.Vehicle)) || ShootsAtTheHero(t)) || !Sight.IsStanding(t.Object))
             {
                 continue;
             }
             var d = Flat(t.Object.Transform.Position - position).Length();
-            if (d < best && InSight(body, AimPoint(t.Object), t.Object))
+            if (d < best && d < FightRangeOf(t.Object) && InSight(body, AimPoint(t.Object), t.Object))
             {
                 best = d;
                 fighting = t.Object;
@@ -212,13 +259,18 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Aims at the foe and fires when the crosshair is on it; false when the gun's line to it is blocked.</summary>
-    private bool Fight(GrondoHero hero, SceneObject foe)
+    private bool Fight(GrondoHero hero, SceneObject foe, float dt)
     {
         var body = hero.Transform;
-        var point = AimPoint(foe);
+        var aimed = AimPoint(foe);
+        var point = Lead(foe, aimed, body.Position, WeaponName(hero), dt);
         var error = AimAt(body, point);
+        ChooseWeapon(hero, foe, Flat(point - body.Position).Length());
         var lineOfFire = LineOfFire(hero, point, foe);
-        hands.Fire = lineOfFire && error < 6f && CrosshairOn(body, foe);
+        // Aimed ahead of a moving target the crosshair is off it: then it is enough that nothing nearer is in the way.
+        var on = CrosshairOn(body, foe);
+        var ahead = Vector3.Distance(point, aimed) > 1f && lastCrosshairDistance > Vector3.Distance(View(body).Eye, aimed) - 1f;
+        hands.Fire = lineOfFire && error < 6f && (on || ahead);
         // Standing still to shoot would make the hero an easy mark; stepping aside slowly keeps the aim steady.
         var distance = Flat(point - body.Position).Length();
         var group = sight.EnemiesNear(foe.Transform.Position, GroupRadius);
@@ -272,6 +324,26 @@ public sealed partial class Autopilot
             }
         }
         return away;
+    }
+
+    /// <summary>
+    /// Whether the view has sat on the foe for a while with something else under the crosshair; the side to step to is
+    /// kept for a few seconds and then tried the other way.
+    /// </summary>
+    private bool CrosshairBlocked(SceneObject foe, float dt)
+    {
+        var blocked = lastAimError < 6f && lastCrosshairHit != null && !lastCrosshairHit.Transform.IsChildOf(foe.Transform);
+        blockedSeconds = blocked ? blockedSeconds + dt : 0f;
+        if (blockedSeconds < BlockedBeforeStepping)
+        {
+            return false;
+        }
+        if (blockedSeconds > BlockedBeforeStepping + 3f)
+        {
+            blockedSide = -blockedSide;
+            blockedSeconds = BlockedBeforeStepping;
+        }
+        return true;
     }
 
     /// <summary>Steps left and right in turns while standing to shoot, so the enemies' aim has to follow.</summary>

@@ -105,6 +105,11 @@ public sealed partial class Autopilot : IInputBackend
             LeaveLostMission(ui);
             return;
         }
+        if (shopping)
+        {
+            Shop(ui);
+            return;
+        }
         if (Shown(ui.resultsPanel) && MissionManager.missionData.mission == mission && MissionManager.missionData.completed)
         {
             AfterWin();
@@ -126,6 +131,7 @@ public sealed partial class Autopilot : IInputBackend
         if (!playing)
         {
             playing = true;
+            shopping = false;
             deathCounted = false;
             idleSeconds = 0f;
             resultsSeconds = 0f;
@@ -180,8 +186,10 @@ public sealed partial class Autopilot : IInputBackend
         }
         if (mission < plan.Last)
         {
-            if (Press("ContinueButton"))
+            // With cash for the next item of his list, a player goes by the shop; else straight on.
+            if (ItemToBuy() != null ? Press("QuitButton") : Press("ContinueButton"))
             {
+                shopping = ItemToBuy() != null;
                 NextMission();
             }
             return;

@@ -18,5 +18,10 @@ public static class Autoplay
     }
 
     /// <summary>Asks for the plan's first mission at the first load of the game scene, as the menu's Play would start it.</summary>
-    public static void StartFirstMission(Autopilot pilot) => MissionAutoStart.Request(pilot.Plan.First);
+    public static void StartFirstMission(Autopilot pilot)
+    {
+        ArgumentNullException.ThrowIfNull(pilot);
+        pilot.ListenForTheFirstScene();
+        MissionAutoStart.Request(pilot.Plan.First);
+    }
 }

@@ -36,6 +36,8 @@ public sealed class Hands
 
     public bool NextWeapon { get; set; }
 
+    public bool PreviousWeapon { get; set; }
+
     /// <summary>Clicks the left button at a window pixel in the next frame (it is released in the one after).</summary>
     public void Click(Vector2 pixel) => clickAt = pixel;
 
@@ -45,7 +47,7 @@ public sealed class Hands
     public void Release()
     {
         (Horizontal, Vertical, TurnX, LookY) = (0f, 0f, 0f, 0f);
-        (Fire, Throw, Jump, Use, NextWeapon) = (false, false, false, false, false);
+        (Fire, Throw, Jump, Use, NextWeapon, PreviousWeapon) = (false, false, false, false, false, false);
     }
 
     /// <summary>Lays this frame's presses over the devices' state. Taps (jump, use, throw, next weapon) last one frame.</summary>
@@ -60,7 +62,8 @@ public sealed class Hands
         Tap("Jump", Jump);
         Tap("Use", Use);
         Tap("NextPrimaryWeapon", NextWeapon);
-        (Throw, Jump, Use, NextWeapon) = (false, false, false, false);
+        Tap("PreviousPrimaryWeapon", PreviousWeapon);
+        (Throw, Jump, Use, NextWeapon, PreviousWeapon) = (false, false, false, false, false);
         if (clickHeld)
         {
             state.MouseButtons[(int)MouseButton.Left] = false;

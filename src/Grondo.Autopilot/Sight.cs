@@ -3,8 +3,10 @@ using Grondo.Engine.Core;
 using Grondo.Game.Characters;
 using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Core;
+using Grondo.Game.Interface.Hud;
 using Grondo.Game.Interface.Maps;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Autopilot;
@@ -19,6 +21,12 @@ public sealed class Sight
 
     /// <summary>A squad's place counts as seen once the hero came this close (its soldiers have come out by then).</summary>
     private const float SquadSeenRange = 30f;
+
+    /// <summary>How far off a player notices cash lying about.</summary>
+    private const float CashSeenRange = 35f;
+
+    /// <summary>The kind the cash and gems lying about are seen as.</summary>
+    public const string CashKind = "Cash";
 
     /// <summary>The kinds of the vehicles a hero can take over, as their map icons name them.</summary>
     private static readonly HashSet<string> VehicleKinds =
@@ -68,6 +76,7 @@ public sealed class Sight
         Goal = MissionManager.missionData.target;
         ReadSquads();
         ReadIcons();
+        ReadCash(hero);
     }
 
     /// <summary>The nearest standing thing of the wanted sort within <paramref name="range"/>, or none.</summary>
@@ -129,6 +138,7 @@ public sealed class Sight
         Want.Health => t.Kind.StartsWith("Health", StringComparison.Ordinal),
         Want.Ammunition => t.Kind is "Weapon" or "Explosive",
         Want.Vehicle => VehicleKinds.Contains(t.Kind) && !t.Target,
+        Want.Cash => t.Kind == CashKind,
         _ => false,
     };
 
@@ -155,6 +165,24 @@ public sealed class Sight
             return !d.destructibleData.destroyed;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Cash and gems lying near the hero: they have no map icon, but a player sees them glint on the screen close by.
+    /// </summary>
+    private void ReadCash(Vector3 hero)
+    {
+        foreach (var o in PickUpManager.pickUps)
+        {
+            if (!o.IsAlive() || !o.ActiveInHierarchy || StreetPlan.Flat(o.Transform.Position - hero).Length() > CashSeenRange)
+            {
+                continue;
+            }
+            if (o.GetComponent<PickUp>() is { pickUpActive: true } p && PickUpKinds.Of(p.pickUp).Effects.HasFlag(PickUpEffects.Cash))
+            {
+                Things.Add(new SeenThing(o, CashKind, false));
+            }
+        }
     }
 
     private void ReadIcons()

@@ -8,4 +8,5 @@ public enum Want
     Health,
     Ammunition,
     Vehicle,
+    Cash,
 }

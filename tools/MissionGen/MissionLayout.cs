@@ -17,6 +17,9 @@ internal sealed partial class MissionLayout(MissionDesign aMission, Vector3 aSpa
     private readonly Random rng = new(1000 + aMission.Number);
     private readonly List<Vector3> used = [];
 
+    /// <summary>Metres from the start to the nearest armed unit: beyond the longest reach of a gun on the ground.</summary>
+    private const float ArmedNear = 100f;
+
     public JsonObject Build()
     {
         var group = Obj.Make("Mission" + aMission.Number);
@@ -28,7 +31,11 @@ internal sealed partial class MissionLayout(MissionDesign aMission, Vector3 aSpa
         AddSquads(group);
         AddBarrels(misc);
         AddPickUps(group);
-        AddVehicles(units, MissionVehicles.Units(aMission, Kinds), 45f, 140f);
+        // Armed units stand beyond their guns' reach of the start (60 to 90 m by kind): the hero is not shelled
+        // before he can move, and has the first shot.
+        var placed = MissionVehicles.Units(aMission, Kinds);
+        AddVehicles(units, [.. placed.Where(k => !VehicleKinds.Armed.Contains(k))], 45f, 140f);
+        AddVehicles(units, [.. placed.Where(VehicleKinds.Armed.Contains)], ArmedNear, ArmedNear + 100f);
         AddParkedCars(traffic, MissionVehicles.ParkedTraffic(aMission, Kinds));
         AddVehicles(traffic, MissionVehicles.GoalTraffic(aMission, Kinds), 20f, 120f);
         group.Add(Obj.Spawner("HiddenPackage", "HiddenPackage", HidingPlace()));
@@ -48,25 +55,39 @@ internal sealed partial class MissionLayout(MissionDesign aMission, Vector3 aSpa
     }
 
     /// <summary>
-    /// Barrels of a red-barrel goal in clusters of three on the asphalt (a few more than the goal needs), the first in
-    /// sight ahead of the hero and the rest further on; other missions get two.
+    /// Barrels of a red-barrel goal (a few more than the goal needs) each on its own spot of the asphalt, the first in
+    /// sight ahead of the hero and the rest further on; other missions get two. A barrel's blast reaches 8 m, so they
+    /// stand further apart than that: each one is a shot of its own, not a chain that ends the goal with the first.
+    /// They stand by the kerb, clear of the lane and of the junctions, so that no car stops in front of one and hides it.
     /// </summary>
     private void AddBarrels(JsonObject aMisc)
     {
         var count = aMission.Target == "RedBarrel" ? aMission.Amount + 3 : 2;
         var view = aSpawn + Ahead() * 30f;
         var spots = StreetPoints(15f, 120f).OrderBy(p => Flat(p - view).Length() + (float)rng.NextDouble() * 25f).ToList();
-        var centre = Take(spots, 10f);
+        spots.RemoveAll(InAJunction);
         for (var i = 0; i < count; i++)
         {
-            if (i % 3 == 0 && i > 0)
-            {
-                centre = Take(spots, 10f);
-            }
-            var around = centre + new Vector3((i % 3 - 1) * 1.4f, 0f, (i % 2) * 1.2f);
-            aMisc.Add(Barrel("RedBarrel_" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), around));
+            var spot = Take(spots, BarrelGap);
+            aMisc.Add(Barrel("RedBarrel_" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), ByTheKerb(spot)));
         }
     }
+
+    /// <summary>Metres from a lane point (3.5 m off the centre line) to the kerb side of the road, 0.7 m short of the kerb.</summary>
+    private const float LaneToKerbSide = CityPlan.RoadHalfWidth - 3.5f - 0.7f;
+
+    /// <summary>A lane point moved across to the kerb side of its lane: east of a street running north, south of one running east.</summary>
+    private static Vector3 ByTheKerb(Vector3 aLanePoint) =>
+        MathF.Abs(Fraction(aLanePoint.X) - 3.5f) < 0.01f
+            ? aLanePoint + new Vector3(LaneToKerbSide, 0f, 0f)
+            : aLanePoint - new Vector3(0f, 0f, LaneToKerbSide);
+
+    /// <summary>A lane point inside a junction, where the kerb side of one street is the lane of the other.</summary>
+    private static bool InAJunction(Vector3 aLanePoint) =>
+        MathF.Abs(Fraction(aLanePoint.X)) < CityPlan.RoadHalfWidth + 1f && MathF.Abs(Fraction(aLanePoint.Z)) < CityPlan.RoadHalfWidth + 1f;
+
+    /// <summary>Metres between barrels: beyond the 8 m a barrel's blast reaches, with room for a miss.</summary>
+    private const float BarrelGap = 12f;
 
     private static JsonObject Barrel(string aName, Vector3 aFoot)
     {

@@ -19,6 +19,9 @@ internal static class VehicleKinds
     /// <summary>The kinds placed today. Tanks, turrets, helicopters and the jet join once their code has landed.</summary>
     public static readonly HashSet<string> Drivable = [.. TrafficCars, .. UnitCars, "Tank", "MammothTank", "Turret", "MissileTurret", "Helicopter", "Apache", "Hind", "F22"];
 
+    /// <summary>The kinds that carry guns and fire at the hero under computer control.</summary>
+    public static readonly HashSet<string> Armed = ["Tank", "MammothTank", "Turret", "MissileTurret", "Helicopter", "Apache", "Hind", "F22"];
+
     /// <summary>Where a kind stands in a mission (under computer control when the game's switch says so).</summary>
     public static VehiclePlacement PlacementOf(string aKind) => aKind switch
     {

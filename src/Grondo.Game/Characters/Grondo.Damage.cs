@@ -71,6 +71,9 @@ public sealed partial class Grondo
             ExitBulletTime();
         }
         characterData.playerDead = true;
+        // One line says what ended the run: balance is tuned from these.
+        var from = projectileData.sender.IsAlive() ? " from " + projectileData.sender!.Name : "";
+        Log.Info($"[Grondo] Killed by {projectileData.prefab} ({projectileData.damage:0} damage){from}.");
         foreach (var slot in weapons)
         {
             if (slot.initialized)

@@ -98,6 +98,50 @@ public sealed class MissionContentTests : IDisposable
         }
     }
 
+    /// <summary>One shot must not set off the goal: no red barrel stands within the blast reach of another.</summary>
+    [Fact]
+    public void RedBarrelsStandBeyondEachOthersBlast()
+    {
+        var reach = Data.Shared["AreaDamage"].d["Small"].d["end"].f;
+        foreach (var group in Children(holder))
+        {
+            var barrels = Children(Children(group).Single(p => Name(p) == "Misc"))
+                .Where(c => Name(c).StartsWith("RedBarrel", StringComparison.Ordinal)).Select(Position).ToList();
+            for (var i = 0; i < barrels.Count; i++)
+            {
+                for (var j = i + 1; j < barrels.Count; j++)
+                {
+                    var gap = (barrels[i] - barrels[j]).Length();
+                    Assert.True(gap > reach, $"{Name(group)}: barrels {i + 1} and {j + 1} stand {gap:0.0} m apart, inside a blast's {reach} m");
+                }
+            }
+        }
+    }
+
+    /// <summary>No armed unit has the start within its guns' reach: the hero is not shot before he can move.</summary>
+    [Fact]
+    public void ArmedUnitsStandBeyondTheirReachOfTheStart()
+    {
+        string[] gunSections = ["TankSettings", "TurretSettings", "HelicopterSettings"];
+        foreach (var group in Children(holder))
+        {
+            var parts = Children(group);
+            var spawn = Position(parts.Single(p => Name(p) == "GrondoSpawn"));
+            foreach (var unit in Children(parts.Single(p => Name(p) == "Units")))
+            {
+                var kind = Name(unit).Replace("_Prefab", "", StringComparison.Ordinal);
+                var section = gunSections.FirstOrDefault(s => Data.Shared[s].d.ContainsKey(kind));
+                if (section == null)
+                {
+                    continue;
+                }
+                var reach = Data.Shared[section].d[kind].d["idleToAimRange"].f;
+                var distance = (Position(unit) - spawn).Length();
+                Assert.True(distance > reach, $"{Name(group)}: a {kind} {distance:0} m from the start, within its {reach:0} m reach");
+            }
+        }
+    }
+
     private static System.Numerics.Vector3 Position(JsonElement anObject)
     {
         var p = anObject.GetProperty("position");

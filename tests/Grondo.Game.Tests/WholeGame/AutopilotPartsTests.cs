@@ -101,4 +101,36 @@ public sealed class AutopilotPartsTests
         var e = Assert.Throws<ArgumentException>(() => AutopilotPlan.Parse(text));
         Assert.Contains("from 1 to 30 or \"all\"", e.Message, StringComparison.Ordinal);
     }
+    /// <summary>Prices as the shop's data has them: revolver 2,500, rifle 10,000, grenade belt 12,000, rockets 30,000, clips 15,000.</summary>
+    private static int Price(string item) => item switch
+    {
+        "ShopItem12" => 2_500,
+        "ShopItem14" => 10_000,
+        "ShopItem3" => 12_000,
+        "ShopItem15" => 30_000,
+        "ShopItem2" => 15_000,
+        _ => throw new ArgumentException(item),
+    };
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(2_499, "")]
+    [InlineData(2_500, "ShopItem12")]
+    // 12,499 is enough for the grenade belt alone, but the rifle comes first: he saves up for it.
+    [InlineData(12_499, "ShopItem12")]
+    [InlineData(12_500, "ShopItem12 ShopItem14")]
+    [InlineData(54_500, "ShopItem12 ShopItem14 ShopItem3 ShopItem15")]
+    [InlineData(1_000_000, "ShopItem12 ShopItem14 ShopItem3 ShopItem15 ShopItem2")]
+    public void CashBuysDownTheShoppingListInOrderSavingForTheNextItem(int cash, string bought)
+    {
+        Assert.Equal(bought, string.Join(" ", ShoppingList.Affordable(cash, Price)));
+    }
+
+    [Fact]
+    public void NothingIsBoughtTwiceAndTheNextItemWaitsForItsPrice()
+    {
+        Assert.Equal("ShopItem14", ShoppingList.Next(10_000, ["ShopItem12"], Price));
+        Assert.Null(ShoppingList.Next(9_999, ["ShopItem12"], Price));
+        Assert.Null(ShoppingList.Next(1_000_000, ShoppingList.Order, Price));
+    }
 }

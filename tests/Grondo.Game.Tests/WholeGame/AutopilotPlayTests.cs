@@ -35,12 +35,13 @@ public sealed class AutopilotPlayTests : IDisposable
     }
 
     /// <summary>
-    /// One mission of each goal kind the first four do not have, each from a new save as --autoplay N plays it. The
-    /// last mission, a boss fight that leads on to the end of the game, is played by the full run.
+    /// One mission of each goal kind the first four do not have, each from a new save as --autoplay N plays it (with
+    /// the shop items the cash of the missions before buys). The last mission, a boss fight that leads on to the end of
+    /// the game, is played by the full run.
     /// </summary>
     [Theory]
-    [InlineData(2)] // red barrels
     [InlineData(8)] // swat
+    [InlineData(9)] // a unit: an army gun turret, shot from beyond its reach
     [InlineData(12)] // suits
     [InlineData(17)] // armoured soldiers
     [InlineData(28)] // thirty-five of every kind
@@ -81,9 +82,10 @@ public sealed class AutopilotPlayTests : IDisposable
 
         Written by `AutopilotPlayTests.AllThirtyMissionsAreWonInOrderToTheEndOfTheGame` (run it with
         `GRONDO_FULL_RUN=1 dotnet test tests/Grondo.Game.Tests --filter AllThirty`). Each mission is played from the one
-        before by the results screen's Continue; a lost mission is followed by the next one started as `--mission` starts
-        it. Time is the mission clock, deaths the retries, moves the times the hero was set down on a clear spot after
-        being stuck.
+        before by the results screen's Continue, or, when the cash pays for the next item of the autopilot's shopping
+        list, through the menu, the shop and the mission select; a lost mission is followed by the next one started as
+        `--mission` starts it. Time is the mission clock, deaths the retries, moves the times the hero was set down on a
+        clear spot after being stuck.
 
         """;
 }

@@ -70,7 +70,7 @@ public sealed partial class Map
             || (aTarget == "Enemy" && aType.Contains("Enemy", StringComparison.Ordinal))
             || (aTarget == "Building" && aType.Contains("Building", StringComparison.Ordinal))
             || (aTarget == "Traffic" && aType.Contains("Traffic", StringComparison.Ordinal) && !aType.Contains("Light", StringComparison.Ordinal))
-            || (aTarget == "Unit" && anObject.GetComponent<Vehicles.Vehicle>() != null));
+            || (aTarget == "Unit" && Array.IndexOf(MissionManager.UnitTargets, aType) >= 0 && anObject.GetComponent<Vehicles.Vehicle>() != null));
 
     private MapIcon MakeIcon(SceneObject template, SceneObject anObject, string aType, float scale)
     {

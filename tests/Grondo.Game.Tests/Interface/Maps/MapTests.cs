@@ -38,6 +38,7 @@ public sealed class MapTests
     [InlineData("Traffic", "TrafficSedan", false, "", "Target", true, true)]
     [InlineData("Traffic", "TrafficLight", false, "", "TrafficLight", false, false)]
     [InlineData("Unit", "Tank", true, "", "Target", true, true)]
+    [InlineData("Unit", "TrafficSedan", true, "", "TrafficSedan", true, false)]
     [InlineData("Enemy", "Tank", true, "", "Tank", true, false)]
     [InlineData("Enemy", "EnemySoldier", false, "", "Target", true, true)]
     [InlineData("Enemy", "SafeBox", false, "", "SafeBox", false, false)]
