@@ -40,6 +40,9 @@ public sealed class EngineHost : IDisposable, IApplicationHost
 
     public IReadOnlyList<EngineModule> Modules => modules;
 
+    /// <summary>Stands between the platform's clock and focus and the frame (a replay recording or playing them back).</summary>
+    public IFrameFeed? FrameFeed { get; set; }
+
     /// <summary>The line at the foot of the screen that tells the player of trouble with their files.</summary>
     public Rendering.NoticeOverlay Notices { get; } = new();
 
@@ -157,8 +160,11 @@ public sealed class EngineHost : IDisposable, IApplicationHost
     public bool RunFrame()
     {
         Platform.PollEvents();
-        DeliverFocus();
-        Time.BeginFrame(Platform.FrameSeconds(), MaxPhysicsStepsPerFrame);
+        var seconds = Platform.FrameSeconds();
+        var focused = Platform.IsFocused;
+        FrameFeed?.BeginFrame(ref seconds, ref focused);
+        DeliverFocus(focused);
+        Time.BeginFrame(seconds, MaxPhysicsStepsPerFrame);
         for (var i = 0; i < modules.Count; i++)
         {
             modules[i].BeginFrame();
@@ -263,9 +269,8 @@ public sealed class EngineHost : IDisposable, IApplicationHost
         list.Compact();
     }
 
-    private void DeliverFocus()
+    private void DeliverFocus(bool focused)
     {
-        var focused = Platform.IsFocused;
         if (focused == wasFocused)
         {
             return;
