@@ -32,8 +32,9 @@ internal sealed class GameRun : IDisposable
     /// <summary>
     /// Boots the game in the first scene; <paramref name="dataDirectory"/> lets a second run find the first one's save.
     /// Input comes from <paramref name="script"/> text or from an <paramref name="input"/> script (such as live input).
+    /// <paramref name="setUp"/> adds to the host before boot (a replay's recorder or player).
     /// </summary>
-    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null, InputScript? input = null)
+    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null, InputScript? input = null, Action<EngineHost>? setUp = null)
     {
         input ??= script == null ? null : InputScriptParser.Parse(script, "test-script.txt");
         var run = HeadlessRun.Start(
@@ -44,6 +45,7 @@ internal sealed class GameRun : IDisposable
                 {
                     host.GetModule<InputModule>()!.Script = input;
                 }
+                setUp?.Invoke(host);
             },
             contentRoot: contentRoot,
             dataDirectory: dataDirectory);

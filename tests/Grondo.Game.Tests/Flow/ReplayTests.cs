@@ -1,0 +1,125 @@
+using System.Globalization;
+using Grondo.Autopilot;
+using Grondo.Engine.Hosting;
+using Grondo.Engine.Replay;
+using Grondo.Game.Missions;
+
+namespace Grondo.Game.Tests.Flow;
+
+/// <summary>
+/// Mission 1 played by the autopilot (through the input, as a player) and recorded headless, then played back: the same
+/// hero path, score, kills and save, frame for frame; and the same recording played on changed tuning, which must say
+/// at which frame it stopped matching and why.
+/// </summary>
+public sealed class ReplayTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("grondo-replay-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void ARecordedMissionPlaysBackToTheSameChecksAndSaveAndChangedTuningReportsTheFirstDifferentFrame()
+    {
+        var file = Path.Combine(folder, "mission1.replay");
+        Record(file);
+        var recording = ReplayReader.Load(file);
+        var lines = FrameLines(file);
+        Assert.Equal(lines.Count, recording.FrameCount);
+        Assert.EndsWith(" 450 5", lines[^1], StringComparison.Ordinal);
+        using (var final = System.Text.Json.JsonDocument.Parse(recording.FinalPreferences!))
+        {
+            Assert.Contains("\"Mission1\":{\"completed\":true", final.RootElement.GetProperty("Save").GetString(), StringComparison.Ordinal);
+        }
+
+        var same = Replay(recording, "same", null);
+        Assert.Null(same.Divergence);
+        Assert.True(same.Finished);
+
+        // The hero a little slower: the run is the same until he first walks.
+        var content = CopyContent(c => c.Replace("#speed:13.0, #jumpHeight:10.0", "#speed:12.0, #jumpHeight:10.0", StringComparison.Ordinal));
+        var changed = Replay(recording, "changed", content);
+        Assert.NotNull(changed.Divergence);
+        Assert.Equal(FirstStep(lines), changed.Divergence.Frame);
+        Assert.StartsWith("hero at (", changed.Divergence.What, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ABrokenReplayFileNamesItsLine()
+    {
+        var file = Path.Combine(folder, "broken.replay");
+        File.WriteAllText(file, "grondo-replay 1\nseed 1\nframes\n0.0166 K+NoSuchKey | 0 0 0 0 0\n");
+        var e = Assert.Throws<Grondo.Engine.Resources.ContentException>(() => ReplayReader.Load(file));
+        Assert.Equal(4, e.Line);
+        Assert.Contains("NoSuchKey", e.Message, StringComparison.Ordinal);
+    }
+
+    private ReplayPlayer Replay(ReplayRecording recording, string name, string? content)
+    {
+        var data = Path.Combine(folder, name);
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), recording.StartingPreferences);
+        ReplayPlayer? player = null;
+        Play(data, content, host =>
+        {
+            player = ReplayPlayer.Install(host, recording, null);
+            player.Probe = new MissionReplayProbe();
+        });
+        return player!;
+    }
+
+    private void Record(string file)
+    {
+        Autopilot.Autopilot? pilot = null;
+        using var game = GameRun.Start(Path.Combine(folder, "recorded"), setUp: host =>
+        {
+            pilot = Autoplay.Install(host, AutopilotPlan.Parse("1"), _ => { });
+            ReplayRecorder.Install(host, file, 4242, "test").Probe = new MissionReplayProbe();
+        });
+        Autoplay.StartFirstMission(pilot!);
+        Assert.True(game.Run.StepUntil(() => pilot!.Finished, maxFrames: 3600));
+    }
+
+    /// <summary>Mission 1 asked for at the start, as the recording's launch asked for it; the playback stops itself when done.</summary>
+    private static void Play(string data, string? content, Action<EngineHost> setUp)
+    {
+        using var game = GameRun.Start(data, contentRoot: content, setUp: setUp);
+        MissionAutoStart.Request(1);
+        game.Run.StepUntil(() => ReplayPlayer.Current is { Finished: true }, maxFrames: 3600);
+    }
+
+    /// <summary>The first frame in which the recorded hero moved over the ground after he was placed.</summary>
+    private static int FirstStep(List<string> lines)
+    {
+        var previous = (X: 0f, Z: 0f);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var check = lines[i][(lines[i].IndexOf('|', StringComparison.Ordinal) + 2)..].Split(' ');
+            var now = (X: float.Parse(check[0], CultureInfo.InvariantCulture), Z: float.Parse(check[2], CultureInfo.InvariantCulture));
+            if (previous != (0f, 0f) && now != previous)
+            {
+                return i + 1;
+            }
+            previous = now;
+        }
+        return -1;
+    }
+
+    /// <summary>The frame lines of a recording; frame N is at index N - 1.</summary>
+    private static List<string> FrameLines(string file) =>
+        [.. File.ReadLines(file).SkipWhile(l => l != "frames").Skip(1).Where(l => char.IsAsciiDigit(l[0]))];
+
+    private string CopyContent(Func<string, string> editShared)
+    {
+        var source = Grondo.Engine.Resources.Assets.LocateContentRoot();
+        var target = Path.Combine(folder, "content");
+        foreach (var f in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(target, Path.GetRelativePath(source, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(f, to);
+        }
+        var shared = Path.Combine(target, "SharedData.txt");
+        File.WriteAllText(shared, editShared(File.ReadAllText(shared)));
+        return target;
+    }
+}
