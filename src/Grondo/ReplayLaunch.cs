@@ -50,6 +50,7 @@ internal static class ReplayLaunch
         var file = options.Record ?? Path.Combine(paths.ReplayDirectory, SessionFile);
         var recorder = ReplayRecorder.Install(host, file, Random.Shared.Next(), dataVersion);
         recorder.Probe = new MissionReplayProbe();
+        recorder.LibraryFolder = paths.ReplayDirectory;
         var mission = options.Autoplay?.First ?? options.Mission;
         if (mission > 0)
         {

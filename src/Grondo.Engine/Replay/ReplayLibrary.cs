@@ -14,20 +14,20 @@ public static class ReplayLibrary
     public const string Extension = ".replay.gz";
 
     /// <summary>
-    /// Saves the run recorded so far as "<paramref name="aLabel"/>-DATE.replay.gz" (written at the end of this frame)
-    /// and drops the oldest beyond <see cref="Kept"/>; the file's path, or null when nothing is being recorded.
+    /// Saves the run recorded so far as "<paramref name="aLabel"/>-DATE.replay.gz" in the recorder's library folder
+    /// (written at the end of this frame) and drops the oldest beyond <see cref="Kept"/>; the file's path, or null when nothing is being recorded.
     /// </summary>
-    public static string? Save(string aLabel, string aFolder)
+    public static string? Save(string aLabel)
     {
         var recorder = ReplayRecorder.Current;
-        if (recorder == null)
+        if (recorder?.LibraryFolder is not { } folder)
         {
             return null;
         }
         var label = new string([.. aLabel.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_')]);
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var path = Path.Combine(aFolder, $"{(label.Length > 0 ? label : "replay")}-{stamp}{Extension}");
-        Prune(aFolder, Kept - 1);
+        var path = Path.Combine(folder, $"{(label.Length > 0 ? label : "replay")}-{stamp}{Extension}");
+        Prune(folder, Kept - 1);
         recorder.RequestCopy(path);
         return path;
     }

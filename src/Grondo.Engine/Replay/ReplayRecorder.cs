@@ -46,6 +46,9 @@ public sealed class ReplayRecorder : EngineModule, IFrameFeed
 
     public string File => path;
 
+    /// <summary>Where the replays the player saves go (<see cref="ReplayLibrary"/>); none: they cannot be saved.</summary>
+    public string? LibraryFolder { get; set; }
+
     /// <summary>Installs a recorder into <paramref name="file"/> on a host not yet booted.</summary>
     public static ReplayRecorder Install(EngineHost aHost, string file, int seed, string dataVersion)
     {

@@ -2,6 +2,8 @@ using System.Globalization;
 using Grondo.Autopilot;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Replay;
+using Grondo.Game.Core;
+using Grondo.Game.Interface.Menus;
 using Grondo.Game.Missions;
 
 namespace Grondo.Game.Tests.Flow;
@@ -20,8 +22,8 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void ARecordedMissionPlaysBackToTheSameChecksAndSaveAndChangedTuningReportsTheFirstDifferentFrame()
     {
-        var file = Path.Combine(folder, "mission1.replay");
-        Record(file);
+        var file = RecordAndSaveFromTheResults();
+        Assert.EndsWith(ReplayLibrary.Extension, file, StringComparison.Ordinal);
         var recording = ReplayReader.Load(file);
         var lines = FrameLines(file);
         Assert.Equal(lines.Count, recording.FrameCount);
@@ -67,16 +69,28 @@ public sealed class ReplayTests : IDisposable
         return player!;
     }
 
-    private void Record(string file)
+    /// <summary>
+    /// Records the autopilot's mission 1 (into "session.replay" beside the library) and presses "Save replay" once
+    /// the results show their buttons; the saved replay's path. The session file ends where the saved copy does.
+    /// </summary>
+    private string RecordAndSaveFromTheResults()
     {
+        var library = Path.Combine(folder, "library");
         Autopilot.Autopilot? pilot = null;
-        using var game = GameRun.Start(Path.Combine(folder, "recorded"), setUp: host =>
+        using (var game = GameRun.Start(Path.Combine(folder, "recorded"), setUp: host =>
         {
             pilot = Autoplay.Install(host, AutopilotPlan.Parse("1"), _ => { });
-            ReplayRecorder.Install(host, file, 4242, "test").Probe = new MissionReplayProbe();
-        });
-        Autoplay.StartFirstMission(pilot!);
-        Assert.True(game.Run.StepUntil(() => pilot!.Finished, maxFrames: 3600));
+            var recorder = ReplayRecorder.Install(host, Path.Combine(library, "session"), 4242, "test");
+            recorder.Probe = new MissionReplayProbe();
+            recorder.LibraryFolder = library;
+        }))
+        {
+            Autoplay.StartFirstMission(pilot!);
+            Assert.True(game.Run.StepUntil(() => Scripts.interfaceScript?.resultsPanel?.GetComponent<ResultsPanel>()?.saveReplayButton?.ActiveInHierarchy == true, maxFrames: 3600));
+            Scripts.interfaceScript!.OnButton("SaveReplayButton");
+            game.Run.Step();
+        }
+        return Assert.Single(ReplayLibrary.List(library));
     }
 
     /// <summary>Mission 1 asked for at the start, as the recording's launch asked for it; the playback stops itself when done.</summary>
@@ -104,9 +118,22 @@ public sealed class ReplayTests : IDisposable
         return -1;
     }
 
-    /// <summary>The frame lines of a recording; frame N is at index N - 1.</summary>
-    private static List<string> FrameLines(string file) =>
-        [.. File.ReadLines(file).SkipWhile(l => l != "frames").Skip(1).Where(l => char.IsAsciiDigit(l[0]))];
+    /// <summary>The frame lines of a saved (compressed) recording; frame N is at index N - 1.</summary>
+    private static List<string> FrameLines(string file)
+    {
+        using var text = new StreamReader(new System.IO.Compression.GZipStream(File.OpenRead(file), System.IO.Compression.CompressionMode.Decompress));
+        var lines = new List<string>();
+        var inFrames = false;
+        while (text.ReadLine() is { } line)
+        {
+            if (inFrames && line.Length > 0 && char.IsAsciiDigit(line[0]))
+            {
+                lines.Add(line);
+            }
+            inFrames |= line == "frames";
+        }
+        return lines;
+    }
 
     private string CopyContent(Func<string, string> editShared)
     {
