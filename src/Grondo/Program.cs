@@ -175,6 +175,7 @@ int Run()
         // reset of the run state, before the start-up scene applies the visuals.
         Grondo.Game.Persistence.Options.LaunchQuality = quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
         Grondo.Game.Missions.MissionAutoStart.Request(launchMission);
+        Grondo.Game.Debug.DataReload.devMode = options.Dev;
         if (autopilot != null)
         {
             Grondo.Autopilot.Autoplay.StartFirstMission(autopilot);
