@@ -165,8 +165,7 @@ public sealed class DataReload : Component
         return edited;
     }
 
-    private static bool Same(DicEntry a, DicEntry b) =>
-        TextLoader.SaveText(new Dictionary<string, DicEntry> { ["k"] = a }) == TextLoader.SaveText(new Dictionary<string, DicEntry> { ["k"] = b });
+    private static bool Same(DicEntry a, DicEntry b) => TextLoader.ValueToText(a) == TextLoader.ValueToText(b);
 
     private static void ReloadLanguage()
     {

@@ -5,6 +5,7 @@ using Grondo.Engine.Replay;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Menus;
 using Grondo.Game.Missions;
+using Grondo.Game.Tests.Worlds;
 
 namespace Grondo.Game.Tests.Flow;
 
@@ -38,8 +39,9 @@ public sealed class ReplayTests : IDisposable
         Assert.True(same.Finished);
 
         // The hero a little slower: the run is the same until he first walks.
-        var content = CopyContent(c => c.Replace("#speed:13.0, #jumpHeight:10.0", "#speed:12.0, #jumpHeight:10.0", StringComparison.Ordinal));
-        var changed = Replay(recording, "changed", content);
+        using var content = new ContentCopy();
+        content.Edit("SharedData.txt", c => c.Replace("#speed:13.0, #jumpHeight:10.0", "#speed:12.0, #jumpHeight:10.0", StringComparison.Ordinal));
+        var changed = Replay(recording, "changed", content.Root);
         Assert.NotNull(changed.Divergence);
         Assert.Equal(FirstStep(lines), changed.Divergence.Frame);
         Assert.StartsWith("hero at (", changed.Divergence.What, StringComparison.Ordinal);
@@ -133,20 +135,5 @@ public sealed class ReplayTests : IDisposable
             inFrames |= line == "frames";
         }
         return lines;
-    }
-
-    private string CopyContent(Func<string, string> editShared)
-    {
-        var source = Grondo.Engine.Resources.Assets.LocateContentRoot();
-        var target = Path.Combine(folder, "content");
-        foreach (var f in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(target, Path.GetRelativePath(source, f));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(f, to);
-        }
-        var shared = Path.Combine(target, "SharedData.txt");
-        File.WriteAllText(shared, editShared(File.ReadAllText(shared)));
-        return target;
     }
 }
