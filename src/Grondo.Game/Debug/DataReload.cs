@@ -77,7 +77,8 @@ public sealed class DataReload : Component
     public bool Reload()
     {
         var root = Assets.ContentRoot;
-        var problems = DataLint.Check(root);
+        // Two passes may meet the same fault; each is shown once.
+        var problems = DataLint.Check(root).Distinct().ToList();
         Dictionary<string, DicEntry> globals = [];
         Dictionary<string, DicEntry> shared = [];
         if (problems.Count == 0)
