@@ -23,6 +23,8 @@ internal sealed partial class PhysicsWorld : IDisposable
     public PhysicsWorld()
     {
         Jitter = new Jitter2.World();
+        // The regular solver repeats a run only within one process; a replay is played in another.
+        Jitter.SolveMode = Jitter2.SolveMode.Deterministic;
         Jitter.BroadPhaseFilter = new LayerFilter(Matrix);
     }
 

@@ -10,9 +10,10 @@ using Grondo.Game.Tests.Worlds;
 namespace Grondo.Game.Tests.Flow;
 
 /// <summary>
-/// Mission 1 played by the autopilot (through the input, as a player) and recorded headless, then played back: the same
-/// hero path, score, kills and save, frame for frame; and the same recording played on changed tuning, which must say
-/// at which frame it stopped matching and why.
+/// Mission 5 (three traffic cars to wreck, so bodies, crashes and explosions) played by the autopilot through the
+/// input and recorded headless, then played back by the executable in a process of its own: the same hero path,
+/// score, kills and save, frame for frame; and the same recording played on changed tuning, which must say at which
+/// frame it stopped matching and why.
 /// </summary>
 public sealed class ReplayTests : IDisposable
 {
@@ -28,15 +29,15 @@ public sealed class ReplayTests : IDisposable
         var recording = ReplayReader.Load(file);
         var lines = FrameLines(file);
         Assert.Equal(lines.Count, recording.FrameCount);
-        Assert.EndsWith(" 450 5", lines[^1], StringComparison.Ordinal);
+        Assert.True(long.Parse(lines[^1].Split(' ')[^1], CultureInfo.InvariantCulture) >= 3, lines[^1]);
         using (var final = System.Text.Json.JsonDocument.Parse(recording.FinalPreferences!))
         {
-            Assert.Contains("\"Mission1\":{\"completed\":true", final.RootElement.GetProperty("Save").GetString(), StringComparison.Ordinal);
+            Assert.Contains("\"Mission5\":{\"completed\":true", final.RootElement.GetProperty("Save").GetString(), StringComparison.Ordinal);
         }
 
-        var same = Replay(recording, "same", null);
-        Assert.Null(same.Divergence);
-        Assert.True(same.Finished);
+        var (code, output) = ExeRun.Run(["--headless", "--replay", file]);
+        Assert.True(code == 0, output);
+        Assert.Contains($"played back as recorded: {recording.FrameCount} frames, the same saved progress.", output, StringComparison.Ordinal);
 
         // The hero a little slower: the run is the same until he first walks.
         using var content = new ContentCopy();
@@ -72,7 +73,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     /// <summary>
-    /// Records the autopilot's mission 1 (into "session.replay" beside the library) and presses "Save replay" once
+    /// Records the autopilot's mission 5 (into "session.replay" beside the library) and presses "Save replay" once
     /// the results show their buttons; the saved replay's path. The session file ends where the saved copy does.
     /// </summary>
     private string RecordAndSaveFromTheResults()
@@ -81,10 +82,14 @@ public sealed class ReplayTests : IDisposable
         Autopilot.Autopilot? pilot = null;
         using (var game = GameRun.Start(Path.Combine(folder, "recorded"), setUp: host =>
         {
-            pilot = Autoplay.Install(host, AutopilotPlan.Parse("1"), _ => { });
-            var recorder = ReplayRecorder.Install(host, Path.Combine(library, "session"), 4242, "test");
+            pilot = Autoplay.Install(host, AutopilotPlan.Parse("5"), _ => { });
+            // With this seed the run has the crashes in which a physics solver that repeats only within one process
+            // parts ways with the recording (the playback is in another process).
+            var recorder = ReplayRecorder.Install(host, Path.Combine(library, "session"), 77, "test");
             recorder.Probe = new MissionReplayProbe();
             recorder.LibraryFolder = library;
+            // As the executable notes its --mission, so a playback starts the same way.
+            recorder.AddMeta("mission", "5");
         }))
         {
             Autoplay.StartFirstMission(pilot!);
@@ -95,11 +100,11 @@ public sealed class ReplayTests : IDisposable
         return Assert.Single(ReplayLibrary.List(library));
     }
 
-    /// <summary>Mission 1 asked for at the start, as the recording's launch asked for it; the playback stops itself when done.</summary>
+    /// <summary>Mission 5 asked for at the start, as the recording's launch asked for it; the playback stops itself when done.</summary>
     private static void Play(string data, string? content, Action<EngineHost> setUp)
     {
         using var game = GameRun.Start(data, contentRoot: content, setUp: setUp);
-        MissionAutoStart.Request(1);
+        MissionAutoStart.Request(5);
         game.Run.StepUntil(() => ReplayPlayer.Current is { Finished: true }, maxFrames: 3600);
     }
 
