@@ -48,6 +48,10 @@ internal static class ReplayLaunch
     public static ReplayRecorder Record(EngineHost host, CommandLine options, UserPaths paths, string dataVersion)
     {
         var file = options.Record ?? Path.Combine(paths.ReplayDirectory, SessionFile);
+        if (options.Record == null)
+        {
+            KeepLastSession(file);
+        }
         var recorder = ReplayRecorder.Install(host, file, Random.Shared.Next(), dataVersion);
         recorder.Probe = new MissionReplayProbe();
         recorder.LibraryFolder = paths.ReplayDirectory;
@@ -65,6 +69,22 @@ internal static class ReplayLaunch
             recorder.AddMeta("quality", options.Quality);
         }
         return recorder;
+    }
+
+    /// <summary>The run before this one (a crash, say) stays readable as "session.previous.replay" until the next start.</summary>
+    private static void KeepLastSession(string aFile)
+    {
+        try
+        {
+            if (File.Exists(aFile))
+            {
+                File.Move(aFile, Path.ChangeExtension(aFile, ".previous.replay"), overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"WARNING: The last run's recording {aFile} could not be kept: {e.Message}");
+        }
     }
 
     /// <summary>The recorded launch mission (0: none).</summary>
