@@ -46,7 +46,7 @@ public sealed class CarMissionTests : IDisposable
     }
 
     /// <summary>
-    /// Walks the hero up to 6 m from the vehicle (close enough that the view's slight downward look meets a low sports
+    /// Walks the hero up to 4.5 m from the vehicle (close enough that the view's slight downward look meets a low sports
     /// car), turns him to it and keeps the trigger held until it blows up.
     /// </summary>
     private void ShootDown(GameRun game, Vehicle aTarget)
@@ -54,7 +54,7 @@ public sealed class CarMissionTests : IDisposable
         var hero = Scripts.grondo!;
         var to = Flat(hero.Transform.Position - aTarget.Transform.Position);
         var side = to.LengthSquared() > 1f ? Vector3.Normalize(to) : Vector3.UnitX;
-        hero.Transform.Position = aTarget.Transform.Position + side * 6f + Vector3.UnitY * 0.2f;
+        hero.Transform.Position = aTarget.Transform.Position + side * 4.5f + Vector3.UnitY * 0.2f;
         game.Run.Step(10);
         input.MouseDown();
         var frames = 0;
@@ -65,7 +65,7 @@ public sealed class CarMissionTests : IDisposable
                 if (++frames % 240 == 0)
                 {
                     side = Vector3.Transform(side, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
-                    hero.Transform.Position = aTarget.Transform.Position + side * 6f + Vector3.UnitY * 0.2f;
+                    hero.Transform.Position = aTarget.Transform.Position + side * 4.5f + Vector3.UnitY * 0.2f;
                 }
                 FaceHeroTo(aTarget.Transform.Position);
                 return aTarget.vehicleData.destroyed;
