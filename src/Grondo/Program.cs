@@ -6,7 +6,8 @@ using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Replay;
 using Grondo.Engine.Resources;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
+using Grondo.Game.Cameras;
 using Grondo.Game.Persistence;
 
 CommandLine options;
@@ -46,6 +47,7 @@ if (options.Replay != null)
 var scene = playback != null ? playback.MetaValue("scene") : options.Scene;
 var quality = playback != null ? playback.MetaValue("quality") : options.Quality;
 var launchMission = playback != null ? ReplayLaunch.Mission(playback) : options.Mission;
+var missionGiven = playback != null ? launchMission > 0 : options.MissionGiven;
 if (scene != null && !SceneManager.IsPlainName(scene))
 {
     Console.Error.WriteLine($"--scene needs the name of a scene (letters, digits, '_' and '-'), not \"{scene}\".");
@@ -165,7 +167,7 @@ int Run()
             Log.Error($"The game's data is broken ({problems.Count} problem(s) above); run --check-data after mending it.");
             return ExitCode.DataError;
         }
-        if (launchMission > 0 && StartUpChecks.MissionProblem(launchMission) is { } missionProblem)
+        if (missionGiven && StartUpChecks.MissionProblem(launchMission) is { } missionProblem)
         {
             Console.Error.WriteLine(missionProblem);
             return ExitCode.BadFlag;
@@ -173,7 +175,7 @@ int Run()
         GameBootstrap.Start(scene);
         // The flag wins over the saved quality for this run (the name as the engine spells it); set after the boot's
         // reset of the run state, before the start-up scene applies the visuals.
-        Grondo.Game.Persistence.Options.LaunchQuality = quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
+        Options.LaunchQuality = quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
         Grondo.Game.Missions.MissionAutoStart.Request(launchMission);
         Grondo.Game.Debug.DataReload.devMode = options.Dev;
         if (autopilot != null)

@@ -43,7 +43,9 @@ public sealed class InputModule : EngineModule
     public override void Boot()
     {
         Input.Reset(devices);
-        Input.SetMap(LoadMap());
+        var map = LoadMap();
+        Input.DefaultMap = map;
+        Input.SetMap(map);
         LoadGamepadMappings(devices);
         if (Replacement != null)
         {

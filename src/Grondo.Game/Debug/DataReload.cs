@@ -2,6 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Resources;
 using Grondo.Game.Interface;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Debug;
