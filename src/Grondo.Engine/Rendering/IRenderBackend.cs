@@ -13,4 +13,10 @@ internal interface IRenderBackend : IDisposable
 
     /// <summary>Gives the texture its GPU copy from the image file; false when the image cannot be decoded.</summary>
     bool LoadTexture(Texture texture, string file);
+
+    /// <summary>
+    /// For the benchmarks: the median milliseconds of redrawing the last frame straight through the GPU library (its
+    /// parts as the game handed them over, no engine in between); 0 where nothing is drawn.
+    /// </summary>
+    double MeasureBareRedraw(int frames) => 0;
 }

@@ -106,6 +106,9 @@ public sealed class RenderModule : EngineModule
         backend.DrawFrame(views, shadow, PostProcessing);
     }
 
+    /// <summary>For the benchmarks: the median milliseconds of the last frame redrawn bare (see the backend); 0 headless.</summary>
+    public double MeasureBareRedraw(int frames) => backend.MeasureBareRedraw(frames);
+
     public override void Shutdown()
     {
         QualitySettings.Changed -= OnQualityChanged;
@@ -181,6 +184,8 @@ public sealed class RenderModule : EngineModule
         var culled = 0;
         var particles = 0;
         var triangles = 0L;
+        var particlesDrawn = 0;
+        var coverage = 0f;
         for (var i = 0; i < cameras.Count; i++)
         {
             if (viewPool.Count <= i)
@@ -190,23 +195,25 @@ public sealed class RenderModule : EngineModule
             var view = viewPool[i];
             view.Begin(cameras[i]);
             SceneCuller.Cull(view, batches, LowDetailDistance);
+            view.ParticleSprites.Build(view);
             views.Add(view);
             drawCalls += view.Opaque.Count + view.Transparent.Count + view.Particles.Count;
             culled += view.CulledByFrustum + view.CulledByDistance + view.CulledByMask;
-            foreach (var p in view.Particles)
-            {
-                particles += p.ParticleCount;
-            }
             if (Stats.CountTriangles)
             {
                 triangles += TrianglesOf(view.Opaque) + TrianglesOf(view.Transparent);
             }
+            particles += view.ParticleSprites.Considered;
+            particlesDrawn += view.ParticleSprites.Drawn;
+            coverage += view.ParticleSprites.Coverage;
         }
-        Stats.Triangles = triangles + (2L * particles);
+        Stats.Triangles = triangles + (2L * particlesDrawn);
         Stats.Cameras = cameras.Count;
         Stats.DrawCalls = drawCalls;
         Stats.Culled = culled;
         Stats.Particles = particles;
+        Stats.ParticlesDrawn = particlesDrawn;
+        Stats.ParticleCoverage = coverage;
         Stats.StaticBatches = batches.Count;
         var batched = 0;
         foreach (var b in batches)

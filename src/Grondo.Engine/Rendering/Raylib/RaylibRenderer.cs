@@ -147,7 +147,7 @@ internal sealed class RaylibRenderer : IRenderBackend
         surface.SetScene(view.Eye, fog);
         surface.SetShadow(currentShadow, shadowMap.Texture);
         DrawItems(view.Opaque);
-        particles.Draw(view, fog);
+        particles.Draw(view);
         if (view.Transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -225,6 +225,13 @@ internal sealed class RaylibRenderer : IRenderBackend
             RL.UnloadRenderTexture(postTarget);
         }
         postTarget = RL.LoadRenderTexture(width, height);
+    }
+
+    public double MeasureBareRedraw(int frames)
+    {
+        var bare = new BareRedraw();
+        bare.Take(lastViews, meshes);
+        return bare.Measure(frames, surface, particles, shadowMap, lastShadow, meshes, present);
     }
 
     public bool LoadTexture(Texture texture, string file)
