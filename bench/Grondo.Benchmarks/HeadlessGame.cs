@@ -50,8 +50,9 @@ internal static class HeadlessGame
     /// Mission 1 of the real game started as the executable's <c>--mission 1</c> does, run until its intro has ended
     /// and the hero has control, <paramref name="aScript"/> (when given) playing the input from the first frame. The
     /// hero cannot die and the mission's goal is out of reach, so the mission runs as long as the benchmark measures.
+    /// <paramref name="aSetUp"/> adds to the host before boot (a replay recorder).
     /// </summary>
-    public static HeadlessRun StartMission(string? aScript = null)
+    public static HeadlessRun StartMission(string? aScript = null, Action<EngineHost>? aSetUp = null)
     {
         var r = HeadlessRun.Start(host =>
         {
@@ -60,6 +61,7 @@ internal static class HeadlessGame
             {
                 host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(aScript, "benchmark.txt");
             }
+            aSetUp?.Invoke(host);
         });
         GameBootstrap.Start(null);
         MissionAutoStart.Request(1);

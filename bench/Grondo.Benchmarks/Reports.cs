@@ -34,6 +34,7 @@ public static class Reports
         ["enemies"] = EnemyBenchmark.Report,
         ["mission"] = MissionBenchmark.Report,
         ["mission-allocations"] = MissionBenchmark.AllocationReport,
+        ["replay-recording"] = ReplayRecordingBenchmark.Report,
         ["combat"] = CombatBenchmark.Report,
         ["mission-busy"] = MissionBusyBenchmark.Report,
         ["armour"] = ArmourBenchmark.Report,

@@ -36,6 +36,15 @@ internal sealed class CommandLine
 
     public bool Help { get; private set; }
 
+    /// <summary>Record the run into this file (--record).</summary>
+    public string? Record { get; private set; }
+
+    /// <summary>Play this recording back (--replay).</summary>
+    public string? Replay { get; private set; }
+
+    /// <summary>Developer tools without the cheat code: live data reload (--dev).</summary>
+    public bool Dev { get; private set; }
+
     /// <summary>The missions the autopilot plays (<c>--autoplay N|all</c>), or none.</summary>
     public Grondo.Autopilot.AutopilotPlan? Autoplay { get; private set; }
 
@@ -54,6 +63,9 @@ internal sealed class CommandLine
           --quality NAME      start at a quality level (Fastest, Simple, Fantastic)
           --mission N         start mission N at once, as if played from the menu
           --autoplay N|all    the autopilot plays mission N, or 1 to 30 from a new save, and prints the outcome
+          --record FILE       record the run (input, frame times, seed) into FILE for --replay
+          --replay FILE       play a recorded run back frame for frame and report where it stops matching
+          --dev               developer tools: F5 and saving a data file reload the game's data while playing
         """;
 
     public static CommandLine Parse(string[] args)
@@ -86,6 +98,9 @@ internal sealed class CommandLine
                 case "--quality": c.Quality = Next(); break;
                 case "--mission": c.Mission = NextInt(); c.MissionGiven = true; break;
                 case "--autoplay": c.Autoplay = Grondo.Autopilot.AutopilotPlan.Parse(Next()); break;
+                case "--record": c.Record = Next(); break;
+                case "--replay": c.Replay = Next(); break;
+                case "--dev": c.Dev = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException($"Unknown flag \"{args[i]}\".");
             }

@@ -28,4 +28,7 @@ internal static class ExitCode
 
     /// <summary>Another game is running on the same data folder.</summary>
     public const int DataFolderInUse = 8;
+
+    /// <summary>A replay stopped matching its recording (the frame and what differed are printed).</summary>
+    public const int ReplayDiverged = 9;
 }

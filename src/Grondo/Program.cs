@@ -4,6 +4,7 @@ using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Platform;
+using Grondo.Engine.Replay;
 using Grondo.Engine.Resources;
 using Grondo.Game.Boot;
 using Grondo.Game.Cameras;
@@ -25,9 +26,31 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return ExitCode.Ok;
 }
-if (options.Scene != null && !SceneManager.IsPlainName(options.Scene))
+if (ReplayLaunch.FlagProblem(options) is { } replayProblem)
 {
-    Console.Error.WriteLine($"--scene needs the name of a scene (letters, digits, '_' and '-'), not \"{options.Scene}\".");
+    Console.Error.WriteLine(replayProblem);
+    return ExitCode.BadFlag;
+}
+ReplayRecording? playback = null;
+if (options.Replay != null)
+{
+    try
+    {
+        playback = ReplayReader.Load(options.Replay);
+    }
+    catch (ContentException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return ExitCode.ContentError;
+    }
+}
+var scene = playback != null ? playback.MetaValue("scene") : options.Scene;
+var quality = playback != null ? playback.MetaValue("quality") : options.Quality;
+var launchMission = playback != null ? ReplayLaunch.Mission(playback) : options.Mission;
+var missionGiven = playback != null ? launchMission > 0 : options.MissionGiven;
+if (scene != null && !SceneManager.IsPlainName(scene))
+{
+    Console.Error.WriteLine($"--scene needs the name of a scene (letters, digits, '_' and '-'), not \"{scene}\".");
     return ExitCode.BadFlag;
 }
 
@@ -49,7 +72,7 @@ if (options.CheckData)
 UserPaths paths;
 try
 {
-    paths = StartUpChecks.DataFolder(options.DataDir);
+    paths = playback != null ? ReplayLaunch.PlaybackFolder(playback) : StartUpChecks.DataFolder(options.DataDir);
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
 {
@@ -72,83 +95,113 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     Console.Error.WriteLine($"WARNING: The data folder {paths.DataDirectory} cannot be locked ({e.Message}); progress may not be saved.");
 }
 using var heldLock = folderLock;
-
-IPlatform platform;
-if (options.Headless)
-{
-    var (width, height) = WindowSize.Fit(options.Width, options.Height);
-    platform = new HeadlessPlatform(width, height);
-}
-else
-{
-    if (!PlatformFactory.HasDisplay())
-    {
-        Console.Error.WriteLine("Grondo needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are unset). Run it in a desktop session, under xvfb-run, or with --headless.");
-        return ExitCode.NoDisplay;
-    }
-    platform = PlatformFactory.CreateWindow(options.Width, options.Height, options.Fullscreen, "Grondo");
-}
-
-using var host = new EngineHost(new EngineOptions
-{
-    Platform = platform,
-    ContentRoot = contentRoot,
-    Paths = paths,
-    MaxFrames = options.Frames,
-    ScreenshotPath = options.Screenshot,
-});
-StandardModules.AddTo(host);
 try
 {
-    if (options.Script != null)
+    return Run();
+}
+finally
+{
+    if (playback != null)
     {
-        host.GetModule<InputModule>()!.Script = InputScript.Load(options.Script);
+        heldLock?.Dispose();
+        ReplayLaunch.DeleteQuietly(paths.DataDirectory);
     }
-    var autopilot = options.Autoplay == null ? null : Grondo.Autopilot.Autoplay.Install(host, options.Autoplay, Console.WriteLine);
-    host.Boot();
-    if (options.Quality != null && !QualitySettings.SetQualityLevel(StartUpChecks.QualityName(options.Quality)))
+}
+
+int Run()
+{
+    IPlatform platform;
+    if (options.Headless)
     {
-        Console.Error.WriteLine($"Unknown quality level \"{options.Quality}\"; the levels are {string.Join(", ", QualitySettings.Names)}.");
+        var (width, height) = WindowSize.Fit(playback?.ScreenWidth ?? options.Width, playback?.ScreenHeight ?? options.Height);
+        platform = new HeadlessPlatform(width, height);
+    }
+    else
+    {
+        if (!PlatformFactory.HasDisplay())
+        {
+            Console.Error.WriteLine("Grondo needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are unset). Run it in a desktop session, under xvfb-run, or with --headless.");
+            return ExitCode.NoDisplay;
+        }
+        platform = PlatformFactory.CreateWindow(playback?.ScreenWidth ?? options.Width, playback?.ScreenHeight ?? options.Height, options.Fullscreen, "Grondo");
+    }
+
+    using var host = new EngineHost(new EngineOptions
+    {
+        Platform = platform,
+        ContentRoot = contentRoot,
+        Paths = paths,
+        MaxFrames = options.Frames,
+        ScreenshotPath = options.Screenshot,
+    });
+    StandardModules.AddTo(host);
+    var dataVersion = DataVersion.Of(contentRoot);
+    var player = playback != null ? ReplayPlayer.Install(host, playback, dataVersion) : null;
+    if (player != null)
+    {
+        player.Probe = new Grondo.Game.Missions.MissionReplayProbe();
+    }
+    try
+    {
+        if (options.Script != null)
+        {
+            host.GetModule<InputModule>()!.Script = InputScript.Load(options.Script);
+        }
+        var autopilot = options.Autoplay == null ? null : Grondo.Autopilot.Autoplay.Install(host, options.Autoplay, Console.WriteLine);
+        if (player == null)
+        {
+            ReplayLaunch.Record(host, options, paths, dataVersion);
+        }
+        host.Boot();
+        if (quality != null && !QualitySettings.SetQualityLevel(StartUpChecks.QualityName(quality)))
+        {
+            Console.Error.WriteLine($"Unknown quality level \"{quality}\"; the levels are {string.Join(", ", QualitySettings.Names)}.");
+            return ExitCode.BadFlag;
+        }
+        if (StartUpChecks.DataProblems(contentRoot) is { Count: > 0 } problems)
+        {
+            foreach (var p in problems)
+            {
+                Log.Error(p);
+            }
+            Log.Error($"The game's data is broken ({problems.Count} problem(s) above); run --check-data after mending it.");
+            return ExitCode.DataError;
+        }
+        if (missionGiven && StartUpChecks.MissionProblem(launchMission) is { } missionProblem)
+        {
+            Console.Error.WriteLine(missionProblem);
+            return ExitCode.BadFlag;
+        }
+        GameBootstrap.Start(scene);
+        // The flag wins over the saved quality for this run (the name as the engine spells it); set after the boot's
+        // reset of the run state, before the start-up scene applies the visuals.
+        Options.LaunchQuality = quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
+        Grondo.Game.Missions.MissionAutoStart.Request(launchMission);
+        Grondo.Game.Debug.DataReload.devMode = options.Dev;
+        if (autopilot != null)
+        {
+            Grondo.Autopilot.Autoplay.StartFirstMission(autopilot);
+        }
+        var code = host.Run();
+        if (player?.Divergence != null)
+        {
+            return ExitCode.ReplayDiverged;
+        }
+        return autopilot is { AllWon: false } && code == 0 ? 1 : code;
+    }
+    catch (UnknownSceneException e)
+    {
+        Console.Error.WriteLine(e.Message);
         return ExitCode.BadFlag;
     }
-    if (StartUpChecks.DataProblems(contentRoot) is { Count: > 0 } problems)
+    catch (ContentException e)
     {
-        foreach (var p in problems)
-        {
-            Log.Error(p);
-        }
-        Log.Error($"The game's data is broken ({problems.Count} problem(s) above); run --check-data after mending it.");
+        Log.Error(e.Message);
+        return ExitCode.ContentError;
+    }
+    catch (DataException e)
+    {
+        Log.Error("The game's data is broken: " + e.Message);
         return ExitCode.DataError;
     }
-    if (options.MissionGiven && StartUpChecks.MissionProblem(options.Mission) is { } missionProblem)
-    {
-        Console.Error.WriteLine(missionProblem);
-        return ExitCode.BadFlag;
-    }
-    GameBootstrap.Start(options.Scene);
-    // The flag wins over the saved quality for this run (the name as the engine spells it); set after the boot's
-    // reset of the run state, before the start-up scene applies the visuals.
-    Options.LaunchQuality = options.Quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
-    Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
-    if (autopilot != null)
-    {
-        Grondo.Autopilot.Autoplay.StartFirstMission(autopilot);
-    }
-    var code = host.Run();
-    return autopilot is { AllWon: false } && code == 0 ? 1 : code;
-}
-catch (UnknownSceneException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return ExitCode.BadFlag;
-}
-catch (ContentException e)
-{
-    Log.Error(e.Message);
-    return ExitCode.ContentError;
-}
-catch (DataException e)
-{
-    Log.Error("The game's data is broken: " + e.Message);
-    return ExitCode.DataError;
 }

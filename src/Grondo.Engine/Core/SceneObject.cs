@@ -341,6 +341,9 @@ public sealed partial class SceneObject
     /// <summary>The first active object with this name anywhere in the scene; destroyed and inactive objects are skipped.</summary>
     public static SceneObject? Find(string name) => World.Find(name);
 
+    /// <summary>The objects at the top of the live hierarchy (the scene's and those kept across loads).</summary>
+    public static IReadOnlyList<SceneObject> RootObjects => World.Current.Roots;
+
     /// <summary>Finds by name, or by a "/"-separated path whose first part names an active root ("Canvas/Panel/Button").</summary>
     public static SceneObject? FindPath(string path)
     {

@@ -43,6 +43,9 @@ public sealed class EngineHost : IDisposable, IApplicationHost
 
     public IReadOnlyList<EngineModule> Modules => modules;
 
+    /// <summary>Stands between the platform's clock and focus and the frame (a replay recording or playing them back).</summary>
+    public IFrameFeed? FrameFeed { get; set; }
+
     /// <summary>The line at the foot of the screen that tells the player of trouble with their files.</summary>
     public Rendering.NoticeOverlay Notices { get; } = new();
 
@@ -173,8 +176,11 @@ public sealed class EngineHost : IDisposable, IApplicationHost
         profiler.BeginFrame();
         var start = Timestamp(profiler);
         Platform.PollEvents();
-        DeliverFocus();
-        Time.BeginFrame(Platform.FrameSeconds(), MaxPhysicsStepsPerFrame);
+        var seconds = Platform.FrameSeconds();
+        var focused = Platform.IsFocused;
+        FrameFeed?.BeginFrame(ref seconds, ref focused);
+        DeliverFocus(focused);
+        Time.BeginFrame(seconds, MaxPhysicsStepsPerFrame);
         Spent(profiler, FramePhase.Input, start);
         RunModules(Hook.BeginFrame);
         if (Input.Input.GetKeyDown(PerformanceKey))
@@ -332,9 +338,8 @@ public sealed class EngineHost : IDisposable, IApplicationHost
         list.Compact();
     }
 
-    private void DeliverFocus()
+    private void DeliverFocus(bool focused)
     {
-        var focused = Platform.IsFocused;
         if (focused == wasFocused)
         {
             return;

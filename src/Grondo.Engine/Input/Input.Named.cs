@@ -48,7 +48,21 @@ public static partial class Input
     /// Presses or releases a virtual button; it joins the name's other sources. Buttons are read at the start of a frame,
     /// so a press shows from the next frame, and a press released again before then still counts for one frame.
     /// </summary>
-    public static void SetVirtualButton(string name, bool down) => GetOrAdd(name)?.SetVirtualButton(down);
+    public static void SetVirtualButton(string name, bool down)
+    {
+        if (GetOrAdd(name) is not { } n)
+        {
+            return;
+        }
+        if (n.VirtualButton != down)
+        {
+            VirtualListener?.VirtualButtonChanged(name, down);
+        }
+        n.SetVirtualButton(down);
+    }
+
+    /// <summary>Told of each virtual change while it is set (a recorder around the devices' poll); changes to the same value are not told.</summary>
+    internal static IVirtualInputListener? VirtualListener { get; set; }
 
     /// <summary>Whether the virtual layer holds the button (the devices are not asked).</summary>
     public static bool GetVirtualButton(string name) => name != null && Named.TryGetValue(name, out var n) && n.VirtualButton;
@@ -58,7 +72,12 @@ public static partial class Input
     {
         if (GetOrAdd(name) is { } n)
         {
-            n.VirtualAxis = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+            var clamped = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+            if (n.VirtualAxis != clamped)
+            {
+                VirtualListener?.VirtualAxisChanged(name, clamped);
+            }
+            n.VirtualAxis = clamped;
         }
     }
 

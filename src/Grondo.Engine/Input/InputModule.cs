@@ -28,6 +28,15 @@ public sealed class InputModule : EngineModule
     /// </summary>
     public Func<IInputBackend, IInputBackend>? Driver { get; set; }
 
+    /// <summary>
+    /// Input that stands in for the devices, the script and any driver (a replay being played back); it is primed like
+    /// the devices. The devices still take the cursor. Set before boot.
+    /// </summary>
+    public IInputBackend? Replacement { get; set; }
+
+    /// <summary>Wraps the backend finally read, after the script and any driver (a recorder of what the game saw). Set before boot.</summary>
+    public Func<IInputBackend, IInputBackend>? Outer { get; set; }
+
     /// <summary>The backend in use after boot (the script's wrapper when there is a script).</summary>
     public IInputBackend Backend => backend;
 
@@ -38,6 +47,12 @@ public sealed class InputModule : EngineModule
         Input.DefaultMap = map;
         Input.SetMap(map);
         LoadGamepadMappings(devices);
+        if (Replacement != null)
+        {
+            Input.Prime(Replacement);
+            backend = Replacement;
+            return;
+        }
         Input.Prime(devices);
         backend = devices;
         if (Script != null)
@@ -52,6 +67,10 @@ public sealed class InputModule : EngineModule
         if (Driver != null)
         {
             backend = Driver(backend);
+        }
+        if (Outer != null)
+        {
+            backend = Outer(backend);
         }
     }
 

@@ -36,20 +36,6 @@ public static class Physics
         set => World.MultiThreaded = value;
     }
 
-    /// <summary>
-    /// Solves contacts in the order the bodies were made, so that a run repeats exactly whatever ran before it in the
-    /// process (the default order follows ids shared by every world of the process). Slower; kept by later worlds.
-    /// </summary>
-    public static bool Repeatable
-    {
-        get => PhysicsWorld.Repeatable;
-        set
-        {
-            PhysicsWorld.Repeatable = value;
-            World.ApplySolveMode();
-        }
-    }
-
     public static void SyncTransforms() => World.SyncTransforms();
 
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.Matrix.Ignore(layer1, layer2, ignore);

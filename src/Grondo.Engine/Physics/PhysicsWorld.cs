@@ -23,12 +23,11 @@ internal sealed partial class PhysicsWorld : IDisposable
     public PhysicsWorld()
     {
         Jitter = new Jitter2.World();
+        // The regular solver follows ids shared by every world of the process, so a run would repeat only within
+        // one process and after the same earlier runs; a replay is played in another process, and a test after others.
+        Jitter.SolveMode = Jitter2.SolveMode.Deterministic;
         Jitter.BroadPhaseFilter = new LayerFilter(Matrix);
-        ApplySolveMode();
     }
-
-    /// <summary>Whether worlds solve in the repeatable order (see <see cref="Physics.Repeatable"/>).</summary>
-    public static bool Repeatable { get; set; }
 
     public static PhysicsWorld Current { get; private set; } = new();
 
@@ -55,8 +54,6 @@ internal sealed partial class PhysicsWorld : IDisposable
     }
 
     public void Dispose() => Jitter.Dispose();
-
-    public void ApplySolveMode() => Jitter.SolveMode = Repeatable ? Jitter2.SolveMode.Deterministic : Jitter2.SolveMode.Regular;
 
     public void AddRigidbody(Rigidbody rb)
     {

@@ -124,6 +124,9 @@ public static class Preferences
         Save();
     }
 
+    /// <summary>The whole store as the file holds it (what a replay starts from and ends with).</summary>
+    public static string ToText() => JsonSerializer.Serialize(Values, SerializerOptions);
+
     /// <summary>Writes the store now (every change already does).</summary>
     public static void Save()
     {
@@ -131,7 +134,7 @@ public static class Preferences
         {
             return;
         }
-        var text = JsonSerializer.Serialize(Values, SerializerOptions);
+        var text = ToText();
         try
         {
             AtomicFile.WriteAllText(file, text);

@@ -20,6 +20,9 @@ public sealed class UserPaths
 
     public string ScreenshotDirectory => Path.Combine(DataDirectory, "Screenshots");
 
+    /// <summary>The replays: the run being recorded ("session.replay") and the ones the player saved.</summary>
+    public string ReplayDirectory => Path.Combine(DataDirectory, "Replays");
+
     /// <summary>
     /// Where a screenshot named by a script or the game goes: inside the screenshot folder, subfolders allowed; a name
     /// that would climb out of it ("../x.png", "/tmp/x.png") keeps only its file name.

@@ -97,6 +97,10 @@ public static class Assets
     /// <summary>Forgets cached resources (tests that write content files use it).</summary>
     public static void ClearCache() => Cache.Clear();
 
+    /// <summary>Drops the cached copy of one resource, so the next load reads its file again (data edited while playing).</summary>
+    public static void Forget<T>(string path)
+        where T : class => Cache.Remove((typeof(T), path));
+
     /// <summary>Finds the content folder: the given one, or "content" next to the program or in a folder above it.</summary>
     public static string LocateContentRoot(string? explicitRoot = null)
     {

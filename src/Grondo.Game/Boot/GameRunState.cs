@@ -34,6 +34,7 @@ public static class GameRunState
     private static readonly Action[] Resets =
     [
         StartUpCode.ResetRunState,
+        Debug.DataReload.ResetRunState,
         Scripts.Reset,
         Data.ResetToDefaults,
         VoLocalization.Reset,

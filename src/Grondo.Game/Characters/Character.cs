@@ -54,6 +54,22 @@ public class Character : Component
         InitializeSpecific();
     }
 
+    /// <summary>
+    /// Takes the kind's tuning from the shared data again (edited while playing): speed, jump height, top health and
+    /// score. Health and the other run-time values stay as they are.
+    /// </summary>
+    public void ReloadTuning(CharacterData aFresh)
+    {
+        characterData.speed = aFresh.speed;
+        characterData.jumpHeight = aFresh.jumpHeight;
+        characterData.maxHealth = aFresh.maxHealth;
+        characterData.score = aFresh.score;
+        if (characterMotor != null)
+        {
+            TuneMotor(characterMotor, characterData);
+        }
+    }
+
     /// <summary>Every character turns at once, falls fast and jumps its data's height; the motor moves once per frame.</summary>
     private static void TuneMotor(CharacterMotor motor, CharacterData data)
     {

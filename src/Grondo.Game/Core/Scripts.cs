@@ -38,6 +38,7 @@ public static class Scripts
         inputManager = new InputManager();
         cheatManager = new CheatManager();
         ScreenShot.Create();
+        DataReload.Create();
     }
 
     /// <summary>Forgets every pointer (a new run in the same process, as tests make).</summary>

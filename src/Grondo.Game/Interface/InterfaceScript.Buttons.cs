@@ -115,6 +115,7 @@ public partial class InterfaceScript
                 PlaySFX("Interface/StartGame");
                 break;
             case "SubmitButton": SubmitScore(); break;
+            case "SaveReplayButton": resultsPanel?.GetComponent<ResultsPanel>()?.SaveReplay(); break;
             default: return false;
         }
         return true;

@@ -73,6 +73,23 @@ public static partial class MissionManager
         Data.pausingAllowed = aState;
     }
 
+    /// <summary>
+    /// Takes the running mission's goal amount, target time and target score from the shared data again (edited while
+    /// playing); the targets left move by as much as the amount did. The next set-up reads everything anew.
+    /// </summary>
+    public static void ReloadMissionTuning()
+    {
+        if (missionData.mission < 1 || !Data.Shared.TryGetValue("Missions", out var missions) || !missions.d.ContainsKey(MissionPrefix + missionData.mission))
+        {
+            return;
+        }
+        var fresh = GenericFunctionsScript.ParseDictionaryToClass(Definition(missionData.mission), new MissionData());
+        missionData.targetsLeft = Math.Max(0, missionData.targetsLeft + fresh.targetAmount - missionData.targetAmount);
+        missionData.targetAmount = fresh.targetAmount;
+        missionData.targetTime = fresh.targetTime;
+        missionData.targetScore = fresh.targetScore;
+    }
+
     private static Dictionary<string, DicEntry> Definition(int aMission) =>
         Data.Shared.TryGetValue("Missions", out var missions) && missions.d.TryGetValue(MissionPrefix + aMission, out var definition)
             ? definition.d

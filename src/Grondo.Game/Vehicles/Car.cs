@@ -93,6 +93,21 @@ public partial class Car : Vehicle
         vehicleAdjGrip = carData.grip;
     }
 
+    /// <summary>The car's tuning read again (the data was edited while playing), with the wheel height added as at the start.</summary>
+    public override void ReloadSpecificTuning()
+    {
+        var fresh = ReadCarData(vehicleData.typeSetting);
+        fresh.mass = vehicleData.mass;
+        fresh.hoverOffset = (wheelRadiusList.Count > 0 ? wheelRadiusList[0] : 0f) + fresh.hoverOffset;
+        fresh.maxSpeedInverse = -0.5f * fresh.maxSpeed;
+        carData = fresh;
+        vehicleAdjGrip = carData.grip;
+        if (rigidBody != null)
+        {
+            rigidBody.AngularDrag = carData.angularDrag;
+        }
+    }
+
     /// <summary>The kind's record; a missing setting or a top speed of 0 is a data error (it would divide by zero).</summary>
     public static CarData ReadCarData(string aSetting)
     {

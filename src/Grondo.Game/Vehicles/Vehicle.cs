@@ -83,6 +83,28 @@ public partial class Vehicle : Component
         return largest > 0f && smallest / largest > 0.99f;
     }
 
+    /// <summary>
+    /// Takes the kind's entry in "Vehicles" again (the data was edited while playing), all but its health and wreck
+    /// flag, which are the vehicle's own by now; then the kind's own settings.
+    /// </summary>
+    public void ReloadTuning()
+    {
+        if (!Data.Shared.TryGetValue(VehicleManager.SectionName, out var section) || section.d == null
+            || !section.d.TryGetValue(vehicleData.kind, out var entry) || entry.d == null)
+        {
+            return;
+        }
+        var (health, destroyed) = (vehicleData.health, vehicleData.destroyed);
+        GenericFunctionsScript.ParseDictionaryToClass(entry.d, vehicleData);
+        (vehicleData.health, vehicleData.destroyed) = (health, destroyed);
+        ReloadSpecificTuning();
+    }
+
+    /// <summary>The kind's own settings read again; a kind without one keeps those it was made with until the next mission.</summary>
+    public virtual void ReloadSpecificTuning()
+    {
+    }
+
     public virtual void InitializeSpecific()
     {
     }

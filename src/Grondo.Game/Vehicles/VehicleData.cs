@@ -8,6 +8,9 @@ public sealed class VehicleData
     /// <summary>The model: resource "Vehicles/" + prefab + "_Prefab", its model child, and the first part of its controllers' names.</summary>
     public string prefab = "None";
 
+    /// <summary>The kind's key in the shared section "Vehicles" (not a data key: set when the record is read).</summary>
+    public string kind = "";
+
     /// <summary>The key of the kind's own settings ("CarSettings" for cars).</summary>
     public string typeSetting = "None";
 

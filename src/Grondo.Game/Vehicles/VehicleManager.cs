@@ -188,7 +188,9 @@ public static partial class VehicleManager
         {
             return null;
         }
-        return GenericFunctionsScript.ParseDictionaryToClass(entry.d, new VehicleData());
+        var data = GenericFunctionsScript.ParseDictionaryToClass(entry.d, new VehicleData());
+        data.kind = aKind;
+        return data;
     }
 
     /// <summary>

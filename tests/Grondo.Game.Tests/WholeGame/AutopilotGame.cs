@@ -2,7 +2,6 @@ using System.Text.Json;
 using Grondo.Autopilot;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
-using Grondo.Engine.Physics;
 using Grondo.Game.Boot;
 
 namespace Grondo.Game.Tests.WholeGame;
@@ -26,9 +25,6 @@ internal sealed class AutopilotGame : IDisposable
 
     public static AutopilotGame Start(AutopilotPlan plan, string dataDirectory)
     {
-        // The same plan plays the same game whatever ran before it in the test process: a fixed seed and the
-        // physics solved in creation order.
-        Physics.Repeatable = true;
         var lines = new List<string>();
         Grondo.Autopilot.Autopilot? pilot = null;
         var run = HeadlessRun.Start(
@@ -54,9 +50,5 @@ internal sealed class AutopilotGame : IDisposable
         return file.RootElement.GetProperty("Save").GetString() ?? "";
     }
 
-    public void Dispose()
-    {
-        Run.Dispose();
-        Physics.Repeatable = false;
-    }
+    public void Dispose() => Run.Dispose();
 }

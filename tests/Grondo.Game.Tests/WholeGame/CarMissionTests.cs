@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
+using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Vehicles;
@@ -42,7 +43,7 @@ public sealed class CarMissionTests : IDisposable
     }
 
     /// <summary>
-    /// Walks the hero up to 6 m from the vehicle (close enough that the view's slight downward look meets a low sports
+    /// Walks the hero up to 4.5 m from the vehicle (close enough that the view's slight downward look meets a low sports
     /// car), turns him to it and keeps the trigger held until it blows up.
     /// </summary>
     private void ShootDown(GameRun game, Vehicle aTarget)
@@ -50,7 +51,7 @@ public sealed class CarMissionTests : IDisposable
         var hero = Scripts.grondo!;
         var to = Flat(hero.Transform.Position - aTarget.Transform.Position);
         var side = to.LengthSquared() > 1f ? Vector3.Normalize(to) : Vector3.UnitX;
-        hero.Transform.Position = aTarget.Transform.Position + side * 6f + Vector3.UnitY * 0.2f;
+        hero.Transform.Position = aTarget.Transform.Position + side * 4.5f + Vector3.UnitY * 0.2f;
         game.Run.Step(10);
         input.MouseDown();
         var frames = 0;
@@ -61,15 +62,32 @@ public sealed class CarMissionTests : IDisposable
                 if (++frames % 240 == 0)
                 {
                     side = Vector3.Transform(side, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
-                    hero.Transform.Position = aTarget.Transform.Position + side * 6f + Vector3.UnitY * 0.2f;
+                    hero.Transform.Position = aTarget.Transform.Position + side * 4.5f + Vector3.UnitY * 0.2f;
                 }
                 FaceHeroTo(aTarget.Transform.Position);
+                PitchViewTo(aTarget.Transform.Position + (Vector3.UnitY * 0.5f));
                 return aTarget.vehicleData.destroyed;
             },
             maxFrames: 1800);
         input.MouseUp();
+        input.Axis("Mouse Y", 0f);
         game.Run.Step(2);
         Assert.True(down, aTarget.Name + " did not go down: health " + aTarget.vehicleData.health);
+    }
+
+    /// <summary>Pitches the view onto the point, as a player tips the mouse: a low car sits under the level view's line.</summary>
+    private void PitchViewTo(Vector3 aPoint)
+    {
+        var camera = CameraManager.activeCamera;
+        if (!camera.IsAlive())
+        {
+            return;
+        }
+        var to = aPoint - camera!.Transform.Position;
+        var wanted = MathF.Atan2(to.Y, Flat(to).Length()) * 180f / MathF.PI;
+        var forward = camera.Transform.Forward;
+        var now = MathF.Atan2(forward.Y, Flat(forward).Length()) * 180f / MathF.PI;
+        input.Axis("Mouse Y", Math.Clamp((wanted - now) / 20f, -0.5f, 0.5f));
     }
 
     private static void FaceHeroTo(Vector3 aPoint)

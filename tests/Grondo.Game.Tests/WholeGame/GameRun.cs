@@ -3,7 +3,6 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
-using Grondo.Engine.Physics;
 using Grondo.Game.Boot;
 
 namespace Grondo.Game.Tests.WholeGame;
@@ -12,7 +11,6 @@ namespace Grondo.Game.Tests.WholeGame;
 internal sealed class GameRun : IDisposable
 {
     private readonly Action<LogLevel, string> listener;
-    private bool repeatable;
 
     private GameRun(HeadlessRun run, List<(LogLevel, string)> lines)
     {
@@ -37,15 +35,12 @@ internal sealed class GameRun : IDisposable
     /// <summary>
     /// Boots the game in the first scene; <paramref name="dataDirectory"/> lets a second run find the first one's save.
     /// Input comes from <paramref name="script"/> text or from an <paramref name="input"/> script (such as live input).
-    /// A <paramref name="seed"/> makes the run repeat exactly: the game's chance starts from it when the game boots, and
-    /// the physics solves in creation order, so neither depends on what ran before in the test process.
+    /// A <paramref name="seed"/> starts the game's random source (<see cref="Seed"/> when none is given), so a run
+    /// repeats exactly; <paramref name="setUp"/> adds to the host before boot (a replay's recorder or player, which
+    /// seeds the random source itself).
     /// </summary>
-    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null, InputScript? input = null, int? seed = null)
+    public static GameRun Start(string? dataDirectory = null, string? contentRoot = null, string? firstScene = null, string? script = null, InputScript? input = null, int? seed = null, Action<EngineHost>? setUp = null)
     {
-        if (seed != null)
-        {
-            Physics.Repeatable = true;
-        }
         input ??= script == null ? null : InputScriptParser.Parse(script, "test-script.txt");
         var run = HeadlessRun.Start(
             host =>
@@ -55,12 +50,15 @@ internal sealed class GameRun : IDisposable
                 {
                     host.GetModule<InputModule>()!.Script = input;
                 }
+                setUp?.Invoke(host);
             },
             contentRoot: contentRoot,
             dataDirectory: dataDirectory);
-        var game = new GameRun(run, []) { repeatable = seed != null };
-        // The game's one random source starts from a fixed seed in every whole-game run, so a failure repeats.
-        Rng.Seed(seed ?? Seed);
+        var game = new GameRun(run, []);
+        if (setUp == null)
+        {
+            Rng.Seed(seed ?? Seed);
+        }
         GameBootstrap.Start(firstScene);
         return game;
     }
@@ -80,10 +78,5 @@ internal sealed class GameRun : IDisposable
     {
         Log.RemoveListener(listener);
         Run.Dispose();
-        if (repeatable)
-        {
-            Physics.Repeatable = false;
-            Rng.Seed(Random.Shared.Next());
-        }
     }
 }

@@ -35,6 +35,7 @@ internal sealed class GameWorld : IDisposable
                     host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(aParts.Script, "test-script.txt");
                 }
             },
+            contentRoot: aParts.ContentRoot,
             frameSeconds: aParts.FrameSeconds);
         Recorder = aParts.RecordSound ? Run.Host.GetModule<AudioModule>()!.StartRecording() : null;
         GameBootstrap.Start(GameBootstrap.TestScene);

@@ -28,6 +28,9 @@ internal sealed record WorldParts
     /// <summary>A fixed seed for the game's random numbers; none leaves them as they are.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The content folder to boot on (a copy a test edits); none: the game's own.</summary>
+    public string? ContentRoot { get; init; }
+
     /// <summary>Keeps every sound started, in <see cref="GameWorld.Recorder"/>.</summary>
     public bool RecordSound { get; init; }
 }

@@ -147,7 +147,9 @@ public sealed class CharacterEnemyInput : CharacterInputController
             {
                 continue;
             }
-            var direction = distance > 1e-3f ? away / distance : (GetHashCode() < other.GetHashCode() ? Transform.Right : -Transform.Right);
+            // The tie goes by the order in the list of the active, not by hash codes, which differ run to run and
+            // would make a replay part ways.
+            var direction = distance > 1e-3f ? away / distance : (Active.IndexOf(this) < i ? Transform.Right : -Transform.Right);
             push += direction * ((SeparationRadius - distance) / SeparationRadius);
         }
         if (push == Vector3.Zero)

@@ -49,6 +49,9 @@ public static partial class ProjectileManager
 
     public static void Reset() => projectileCounter = 0;
 
+    /// <summary>Forgets the kinds' records read from the shared data, so the next shot reads the data as it now stands.</summary>
+    public static void ForgetRecords() => Templates.Clear();
+
     /// <summary>Back to the values a fresh process has (see GameRunState).</summary>
     public static void ResetRunState()
     {

@@ -50,6 +50,14 @@ public partial class Weapon
         pSoundName = "Weapons/" + sound;
     }
 
+    /// <summary>Reads the kind's entry again (the data was edited while playing); the rounds in hand stay.</summary>
+    public void ReloadTuning()
+    {
+        var inHand = ammo;
+        ReadData();
+        ammo = inHand;
+    }
+
     private void ReadKeys(Dictionary<string, DicEntry> d)
     {
         prefab = Get(d, "Prefab", DicEntry.EntryType.STRING).s;

@@ -28,6 +28,7 @@ public sealed class ResultsPanel : Component
     public SceneObject? submitButton;
     public SceneObject? endGameButton;
     public SceneObject? progress;
+    public SceneObject? saveReplayButton;
 
     protected override void Awake()
     {
@@ -43,6 +44,7 @@ public sealed class ResultsPanel : Component
         submitButton ??= PanelKit.Part(SceneObject, "SubmitButton");
         endGameButton ??= PanelKit.Part(SceneObject, "EndGameButton");
         progress ??= PanelKit.Part(SceneObject, "Progress");
+        saveReplayButton ??= PanelKit.Part(SceneObject, "SaveReplayButton");
     }
 
     protected override void Start()
@@ -101,8 +103,23 @@ public sealed class ResultsPanel : Component
         PanelKit.Show(endGameButton, last);
         PanelKit.Show(quitButton, !last);
         PanelKit.Show(continueButton, !last);
+        // Shown in a playback too, where nothing is recorded: the buttons and their navigation must be the same.
+        PanelKit.Show(saveReplayButton);
+        PanelKit.SetText(PanelKit.Part(saveReplayButton, "Label"), VoLocalization.Get("SaveReplayText"));
         // After the last mission only the end-game button is there to be focused.
         PanelKit.Select(last ? endGameButton : continueButton);
+    }
+
+    /// <summary>
+    /// Keeps the run so far (this mission and what led to it) as a replay in the user's replay folder, the newest
+    /// twenty kept; the button's label says whether it was saved.
+    /// </summary>
+    public void SaveReplay()
+    {
+        var label = "mission-" + MissionManager.mission.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        var file = Grondo.Engine.Replay.ReplayLibrary.Save(label);
+        Log.Info(file != null ? "[ResultsPanel] Replay saved as " + file : "[ResultsPanel] No replay is being recorded.");
+        PanelKit.SetText(PanelKit.Part(saveReplayButton, "Label"), VoLocalization.Get(file != null ? "ReplaySavedText" : "ReplayNotSavedText"));
     }
 
     /// <summary>The three trophies in turn; a met goal waits half a second first, for the reveal to land.</summary>
