@@ -10,8 +10,9 @@ using Grondo.Game.Tests.Worlds;
 namespace Grondo.Game.Tests.WholeGame;
 
 /// <summary>
-/// Mission 5 (three traffic cars to wreck, so bodies, crashes and explosions) played by the autopilot through the
-/// input and recorded headless, then played back: the same hero path, score, kills and save, frame for frame; and the same recording played on changed tuning, which must say at which
+/// Mission 1 (five soldiers among the street's traffic, so bodies, shots and crashes) played by the autopilot through
+/// the input and recorded headless (a later mission would start with the shop items the autopilot stocks up outside the
+/// input), then played back: the same hero path, score, kills and save, frame for frame; and the same recording played on changed tuning, which must say at which
 /// frame it stopped matching and why.
 /// </summary>
 public sealed class ReplayTests : IDisposable
@@ -31,7 +32,7 @@ public sealed class ReplayTests : IDisposable
         Assert.True(long.Parse(lines[^1].Split(' ')[^1], CultureInfo.InvariantCulture) >= 3, lines[^1]);
         using (var final = System.Text.Json.JsonDocument.Parse(recording.FinalPreferences!))
         {
-            Assert.Contains("\"Mission5\":{\"completed\":true", final.RootElement.GetProperty("Save").GetString(), StringComparison.Ordinal);
+            Assert.Contains("\"Mission1\":{\"completed\":true", final.RootElement.GetProperty("Save").GetString(), StringComparison.Ordinal);
         }
 
         var same = Replay(recording, "same", null);
@@ -72,7 +73,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     /// <summary>
-    /// Records the autopilot's mission 5 (into "session.replay" beside the library) and presses "Save replay" once
+    /// Records the autopilot's mission 1 (into "session.replay" beside the library) and presses "Save replay" once
     /// the results show their buttons; the saved replay's path. The session file ends where the saved copy does.
     /// </summary>
     private string RecordAndSaveFromTheResults()
@@ -81,13 +82,13 @@ public sealed class ReplayTests : IDisposable
         Autopilot.Autopilot? pilot = null;
         using (var game = GameRun.Start(Path.Combine(folder, "recorded"), setUp: host =>
         {
-            pilot = Autoplay.Install(host, AutopilotPlan.Parse("5"), _ => { });
+            pilot = Autoplay.Install(host, AutopilotPlan.Parse("1"), _ => { });
             // With this seed the run has crashes into the traffic early on, where the physics is most easily disturbed.
             var recorder = ReplayRecorder.Install(host, Path.Combine(library, "session"), 77, "test");
             recorder.Probe = new MissionReplayProbe();
             recorder.LibraryFolder = library;
             // As the executable notes its --mission, so a playback starts the same way.
-            recorder.AddMeta("mission", "5");
+            recorder.AddMeta("mission", "1");
         }))
         {
             Autoplay.StartFirstMission(pilot!);
@@ -98,11 +99,11 @@ public sealed class ReplayTests : IDisposable
         return Assert.Single(ReplayLibrary.List(library));
     }
 
-    /// <summary>Mission 5 asked for at the start, as the recording's launch asked for it; the playback stops itself when done.</summary>
+    /// <summary>Mission 1 asked for at the start, as the recording's launch asked for it; the playback stops itself when done.</summary>
     private static void Play(string data, string? content, Action<EngineHost> setUp)
     {
         using var game = GameRun.Start(data, contentRoot: content, setUp: setUp);
-        MissionAutoStart.Request(5);
+        MissionAutoStart.Request(1);
         game.Run.StepUntil(() => ReplayPlayer.Current is { Finished: true }, maxFrames: 3600);
     }
 
