@@ -28,6 +28,15 @@ public sealed class BodyFall : Component
     /// <summary>A thrown body has landed once it moves slower than this (m/s) after its first moments in the air.</summary>
     private const float LandedSpeed = 0.6f;
 
+    /// <summary>
+    /// The fastest a thrown body leaves, along the ground and upwards (m/s): the kick's force grows with the shot's
+    /// strength, and a rocket's would otherwise send a body tens of metres up; this lets it fly a few metres and about
+    /// a metre high.
+    /// </summary>
+    private const float MaxThrowSpeed = 7f;
+
+    private const float MaxLiftSpeed = 4.5f;
+
     private const float MinFlightSeconds = 0.15f;
     private const float MaxFlightSeconds = 1.2f;
 
@@ -170,6 +179,26 @@ public sealed class BodyFall : Component
         }
     }
 
+    protected override void FixedUpdate()
+    {
+        if (pLanded || pBody == null || !pBody.IsAlive() || pBody.IsKinematic)
+        {
+            return;
+        }
+        var v = pBody.Velocity;
+        var along = new Vector2(v.X, v.Z);
+        var speed = along.Length();
+        if (speed > MaxThrowSpeed)
+        {
+            along *= MaxThrowSpeed / speed;
+        }
+        var capped = new Vector3(along.X, MathF.Min(v.Y, MaxLiftSpeed), along.Y);
+        if (capped != v)
+        {
+            pBody.Velocity = capped;
+        }
+    }
+
     private bool HasLanded()
     {
         if (pBody == null || !pBody.IsAlive() || pBody.IsKinematic)
@@ -180,7 +209,9 @@ public sealed class BodyFall : Component
         {
             return true;
         }
-        return pTime >= MinFlightSeconds && pBody.Velocity.LengthSquared() < LandedSpeed * LandedSpeed;
+        // Slow alone is also the top of the arc; it has landed when slow with the ground just under its feet.
+        return pTime >= MinFlightSeconds && pBody.Velocity.LengthSquared() < LandedSpeed * LandedSpeed
+            && Physics.Raycast(pFigure!.Position + MathX.Up * 0.1f, -MathX.Up, 0.3f, GroundMask);
     }
 
     /// <summary>The variant wanted, or, when a wall stops it short, the one of the five with the most room.</summary>

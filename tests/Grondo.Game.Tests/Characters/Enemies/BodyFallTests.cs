@@ -137,22 +137,28 @@ public sealed class BodyFallTests : IDisposable
     }
 
     [Fact]
-    public void AThrownBodyFliesLimpAndSettlesWhereItLands()
+    public void AThrownBodyFliesLimpAFewMetresAndSettlesWhereItLands()
     {
         var enemy = Standing(new Vector3(0f, 0.05f, 0f));
         var body = enemy.SceneObject;
-        Assert.True(enemy.Damage(Shot(MathX.Forward, 3f), new HitData()));
+        // A rocket's strength: the kick's force alone would send the body tens of metres up.
+        Assert.True(enemy.Damage(Shot(MathX.Forward, 20f), new HitData()));
         world.Run.Step(5);
         var figure = body.Transform.GetChild(1);
         var rigidbody = figure.SceneObject.GetComponent<Rigidbody>()!;
         Assert.False(rigidbody.IsKinematic);
         Assert.True(rigidbody.FreezeRotation, "the figure flies upright while the clip lays it down");
         Assert.Equal("Death1", body.GetComponent<Animator>()!.GetCurrentStateName(0));
-        Assert.True(figure.Position.Y > 0.1f, "the kick lifts it");
-        world.Run.StepSeconds(1.35f);
+        var highest = 0f;
+        for (var i = 0; i < 80; i++)
+        {
+            world.Run.Step();
+            highest = MathF.Max(highest, figure.Position.Y);
+        }
+        Assert.InRange(highest, 0.3f, 1.6f);
         Assert.True(body.GetComponent<BodyFall>()!.Settled);
         Assert.True(rigidbody.IsKinematic, "a body that has landed stops simulating");
-        Assert.True(figure.Position.Z > 0.15f, $"it landed along the shot, at {figure.Position}");
+        Assert.True(figure.Position.Z is > 1f and < 10f, $"it landed a few metres along the shot, at {figure.Position}");
         LiesOnTheGround(body);
     }
 
