@@ -31,6 +31,7 @@ public static class Reports
         ["explosions"] = ExplosionBenchmark.Report,
         ["hud"] = HudBenchmark.Report,
         ["enemies"] = EnemyBenchmark.Report,
+        ["deaths"] = DeathBenchmark.Report,
         ["mission"] = MissionBenchmark.Report,
         ["mission-allocations"] = MissionBenchmark.AllocationReport,
         ["combat"] = CombatBenchmark.Report,

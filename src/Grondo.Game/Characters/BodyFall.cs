@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 
@@ -21,6 +22,9 @@ public sealed class BodyFall : Component
 
     /// <summary>Seconds over which an animated fall is laid onto the ground, about when the clip reaches the ground.</summary>
     public const float FallSeconds = 0.85f;
+
+    /// <summary>Seconds after the death by which its clip has played out and the pose holds still.</summary>
+    private const float ClipSeconds = 1.25f;
 
     /// <summary>Seconds a thrown body takes to settle on the ground once it has landed.</summary>
     private const float SettleSeconds = 0.2f;
@@ -73,7 +77,7 @@ public sealed class BodyFall : Component
     /// <summary>The death clip this fall plays, 1 to 5 (see <see cref="Variant"/>).</summary>
     public int DeathVariant { get; private set; } = 1;
 
-    /// <summary>True once the body lies where it stays.</summary>
+    /// <summary>True once the body lies where it stays (its animator and this component stop once the clip has played out).</summary>
     public bool Settled { get; private set; }
 
     /// <summary>
@@ -149,11 +153,16 @@ public sealed class BodyFall : Component
 
     protected override void Update()
     {
-        if (Settled || pFigure == null)
+        pTime += Time.DeltaTime;
+        if (Settled)
+        {
+            StopAnimatorOnceStill();
+            return;
+        }
+        if (pFigure == null)
         {
             return;
         }
-        pTime += Time.DeltaTime;
         if (!pLanded)
         {
             if (!HasLanded())
@@ -175,8 +184,23 @@ public sealed class BodyFall : Component
         if (k >= 1f)
         {
             Settled = true;
-            Enabled = false;
+            StopAnimatorOnceStill();
         }
+    }
+
+    /// <summary>Once the clip holds its last pose, the animator has nothing left to do for a body that lies still.</summary>
+    private void StopAnimatorOnceStill()
+    {
+        if (pTime < ClipSeconds)
+        {
+            return;
+        }
+        var animator = GetComponent<Animator>();
+        if (animator != null)
+        {
+            animator.Enabled = false;
+        }
+        Enabled = false;
     }
 
     protected override void FixedUpdate()
