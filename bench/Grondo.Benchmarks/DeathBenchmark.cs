@@ -26,6 +26,15 @@ public static class DeathBenchmark
         MissionManager.missionData = new MissionData { target = "Nothing" };
         MissionManager.targetProgress = [];
         MissionManager.missionInProgress = true;
+        // The first round pays for loading and compiling what a death uses; the second is what a fight pays.
+        Round(r, "first round");
+        r.Step(BenchRun.Frames(60));
+        Round(r, "second round");
+        MissionManager.missionInProgress = false;
+    }
+
+    private static void Round(Engine.Hosting.HeadlessRun r, string aName)
+    {
         var enemies = EnemyBenchmark.AddEnemies(Vector3.Zero, Enemies, firing: false);
         r.Step(BenchRun.Frames(30));
         var i = 0;
@@ -42,12 +51,11 @@ public static class DeathBenchmark
         }, 1);
         var falling = FrameFigures.Measure(() => r.Host.RunFrame(), Falling);
         var settled = 0;
-        foreach (var holder in CharacterManager.characterHolder!.GetComponentsInChildren<BodyFall>())
+        foreach (var fall in CharacterManager.characterHolder!.GetComponentsInChildren<BodyFall>())
         {
-            settled += holder.Settled ? 1 : 0;
+            settled += fall.Settled ? 1 : 0;
         }
         var lying = FrameFigures.Measure(() => r.Host.RunFrame(), Lying);
-        MissionManager.missionInProgress = false;
-        Console.WriteLine($"{Enemies} deaths in one frame (half falling, half thrown), headless: the kill frame {kill.MaxMs:F2} ms; going down median {falling.MedianMs:F2} ms, p95 {falling.P95Ms:F2} ms, {falling.BytesPerFrame:F0} bytes per frame; {settled} lying still: median {lying.MedianMs:F2} ms, p95 {lying.P95Ms:F2} ms");
+        Console.WriteLine($"{aName}: {Enemies} deaths in one frame (half falling, half thrown), headless: the kill frame {kill.MaxMs:F2} ms; going down median {falling.MedianMs:F2} ms, p95 {falling.P95Ms:F2} ms, {falling.BytesPerFrame:F0} bytes per frame; {settled} lying still: median {lying.MedianMs:F2} ms, p95 {lying.P95Ms:F2} ms");
     }
 }
