@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
 
 namespace Grondo.Benchmarks;

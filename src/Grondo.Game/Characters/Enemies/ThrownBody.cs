@@ -1,8 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Enemies;
 
 /// <summary>
 /// A figure killed by a strong hit: the body turns to the shot and its second child (the figure) becomes a free body
