@@ -19,6 +19,9 @@ public class HeroWalkBenchmark : HeadlessFrameBenchmark
 {
     private static int WarmUp => BenchRun.Frames(300);
     private static int Frames => BenchRun.Frames(1200);
+    private static int LevelWarmUp => BenchRun.Frames(30);
+    private static int LevelFrames => BenchRun.Frames(200);
+    private static int Rounds => BenchRun.Smoke ? 1 : 3;
 
     // 3 degrees a frame at 13 m/s: a circle of about 4 m that stays clear of the ledges and the stairs. Held from the
     // start, they move the hero as soon as the mission's intro gives him control.
@@ -93,11 +96,33 @@ public class HeroWalkBenchmark : HeadlessFrameBenchmark
         Scripts.grondo!.characterData.godMode = true;
         MissionManager.missionData.targetAmount = int.MaxValue;
         var start = Scripts.grondo!.Transform.Position;
-        var (fps, allocated) = WindowedRun.Measure(host, WarmUp, Frames);
+        Console.WriteLine(platform.GraphicsDescription);
+        // The levels take turns, round after round, so a change in the machine's load falls on all of them alike.
+        for (var i = 0; i < WarmUp; i++)
+        {
+            host.RunFrame();
+        }
+        var levels = QualitySettings.Names.Count;
+        var sums = new double[levels];
+        var cpuSums = new double[levels];
+        for (var round = 0; round < Rounds; round++)
+        {
+            for (var level = 0; level < levels; level++)
+            {
+                QualitySettings.SetQualityLevel(level);
+                var (fps, allocated, cpu) = WindowedRun.MeasureWithCpu(host, LevelWarmUp, LevelFrames);
+                sums[level] += fps;
+                cpuSums[level] += cpu;
+                Console.WriteLine($"round {round + 1}, {QualitySettings.Names[level]}: {fps:F1} fps, {cpu:F1} ms of processor time a frame, {allocated:F1} bytes allocated per frame");
+            }
+        }
         var moved = Scripts.grondo!.Transform.Position - start;
         HeadlessGame.RequireMissionInProgress();
-        Console.WriteLine(platform.GraphicsDescription);
-        Console.WriteLine($"hero walking in the city, camera following, 1280x720 window: {fps:F1} fps, {allocated:F1} bytes allocated per frame (hero {moved.Length():F1} m from where he was)");
+        for (var level = 0; level < levels; level++)
+        {
+            Console.WriteLine($"hero walking in the city, camera following, 1280x720 window, {QualitySettings.Names[level]}: {sums[level] / Rounds:F1} fps, {cpuSums[level] / Rounds:F1} ms of processor time a frame (means of {Rounds} rounds)");
+        }
+        Console.WriteLine($"hero {moved.Length():F1} m from where he was");
         host.Shutdown();
         if (Directory.Exists(data))
         {

@@ -14,6 +14,12 @@ if (args.Length > 0 && args[0] == "fuzz")
     return;
 }
 
+if (args.Length > 0 && args[0] == "frame-window")
+{
+    FrameWindowBenchmark.Report(args);
+    return;
+}
+
 if (args.Length > 0 && Reports.ByName.TryGetValue(args[0], out var report))
 {
     report();

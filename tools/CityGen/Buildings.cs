@@ -35,9 +35,28 @@ internal sealed class Buildings(Names names, Random rng)
             var offset = new Vector3((half.X - size.X) * 0.4f, 0, -(half.Z - size.Z) * 0.3f);
             AddBox(mesh, colliders, new Vector3(offset.X - size.X / 2f, top, offset.Z - size.Z / 2f), new Vector3(offset.X + size.X / 2f, top + size.Y, offset.Z + size.Z / 2f));
         }
+        AddDoor(mesh, half);
         node.With(Comp.Mesh(mesh, facade));
         node.Components.AddRange(colliders);
         return node;
+    }
+
+    /// <summary>
+    /// A glazed door in the middle of the front at street level under a small canopy, so the ground floor reads as a way
+    /// in: part of the building's mesh, drawn with its facade's own window pane and ledge, so it stands, sinks and
+    /// breaks with it. Too shallow to need a collider, and a few faces only: every vertex costs in every frame.
+    /// </summary>
+    private static void AddDoor(MeshData mesh, Vector3 half)
+    {
+        if (half.X < 2.5f)
+        {
+            return;
+        }
+        // Only the faces a passer-by sees: the door's front, and the canopy's front and top.
+        var front = -half.Z;
+        mesh.AddMappedFace(new Vector3(-0.9f, 0f, front - 0.04f), new Vector3(0.9f, 2.4f, front - 0.04f), -Vector3.UnitZ, MeshData.PaneFrom, MeshData.PaneTo);
+        mesh.AddMappedFace(new Vector3(-1.3f, 2.5f, front - 0.8f), new Vector3(1.3f, 2.64f, front - 0.8f), -Vector3.UnitZ, MeshData.LedgeFrom, MeshData.LedgeTo);
+        mesh.AddMappedFace(new Vector3(-1.3f, 2.64f, front - 0.8f), new Vector3(1.3f, 2.64f, front), Vector3.UnitY, MeshData.LedgeFrom, MeshData.LedgeTo);
     }
 
     private static void AddBox(MeshData mesh, List<string> colliders, Vector3 min, Vector3 max)

@@ -5,8 +5,8 @@ namespace Grondo.CityGen;
 
 /// <summary>
 /// A mesh written inline into the prefab: boxes in the engine's convention (y up, left-handed, clockwise front faces
-/// seen from outside). Side faces carry the height in floors as their second texture coordinate, so a striped material
-/// draws one band of windows per floor whatever the building's height; top faces sit in the pattern's dark half.
+/// seen from outside). Side faces carry the distance along the wall in facade tiles and the height in floors as their
+/// texture coordinates, so a facade draws its windows bay by bay and floor by floor whatever the building's size.
 /// </summary>
 internal sealed class MeshData(string name)
 {
@@ -18,6 +18,9 @@ internal sealed class MeshData(string name)
 
     private const float RoofV = 0.75f;
 
+    /// <summary>Width in metres of one repeat of a facade texture across a wall: two window bays.</summary>
+    public const float TileWidth = 6f;
+
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
@@ -26,6 +29,12 @@ internal sealed class MeshData(string name)
     public string Name { get; } = name;
 
     public int VertexCount => vertices.Count;
+
+    /// <summary>Where the facade texture holds a window pane (across a bay, up the storey), and the ledge under it.</summary>
+    public static readonly Vector2 PaneFrom = new(0.12f, 0.55f);
+    public static readonly Vector2 PaneTo = new(0.38f, 0.93f);
+    public static readonly Vector2 LedgeFrom = new(0.12f, 0.48f);
+    public static readonly Vector2 LedgeTo = new(0.38f, 0.5f);
 
     /// <summary>Adds a box between two corners, without its bottom face (it stands on the ground or on another box).</summary>
     public void AddBox(Vector3 min, Vector3 max)
@@ -50,10 +59,34 @@ internal sealed class MeshData(string name)
             {
                 vertices.Add(p);
                 normals.Add(n);
-                uvs.Add(new Vector2(0, n.Y > 0.5f ? RoofV : StoreyV(p.Y)));
+                uvs.Add(new Vector2(n.Y > 0.5f ? 0f : Vector3.Dot(p, u) / TileWidth, n.Y > 0.5f ? RoofV : StoreyV(p.Y)));
             }
             triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
         }
+    }
+
+    /// <summary>
+    /// Adds one flat face between two corners, turned to <paramref name="n"/> (which must be one of the box face
+    /// directions), showing one rectangle of the texture (a door drawn with a window pane).
+    /// </summary>
+    public void AddMappedFace(Vector3 min, Vector3 max, Vector3 n, Vector2 uvFrom, Vector2 uvTo)
+    {
+        var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
+        var v = Vector3.Cross(n, u);
+        var centre = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f;
+        // The extent along u and v: the face is flat along n, so half the box's size on the other two axes.
+        var hu = MathF.Abs(Vector3.Dot(half, u));
+        var hv = MathF.Abs(Vector3.Dot(half, v));
+        Vector3[] corners = [centre - u * hu - v * hv, centre + u * hu - v * hv, centre + u * hu + v * hv, centre - u * hu + v * hv];
+        var start = vertices.Count;
+        for (var k = 0; k < corners.Length; k++)
+        {
+            vertices.Add(corners[k]);
+            normals.Add(n);
+            uvs.Add(new Vector2(k is 0 or 3 ? uvFrom.X : uvTo.X, k < 2 ? uvFrom.Y : uvTo.Y));
+        }
+        triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
     }
 
     /// <summary>

@@ -4,26 +4,30 @@ using System.Text;
 
 namespace Grondo.SkyGen;
 
-/// <summary>A minimal PNG writer: 8-bit RGB, no interlace, every row unfiltered.</summary>
+/// <summary>A minimal PNG writer: 8-bit RGB or RGBA, no interlace, every row unfiltered.</summary>
 internal static class Png
 {
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static byte[] Encode(int width, int height, byte[] rgb)
+    public static byte[] Encode(int width, int height, byte[] rgb) => Encode(width, height, rgb, 3);
+
+    public static byte[] EncodeRgba(int width, int height, byte[] rgba) => Encode(width, height, rgba, 4);
+
+    private static byte[] Encode(int width, int height, byte[] rgb, int channels)
     {
         using var file = new MemoryStream();
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        (header[8], header[9], header[10], header[11], header[12]) = (8, 2, 0, 0, 0);
+        (header[8], header[9], header[10], header[11], header[12]) = (8, (byte)(channels == 4 ? 6 : 2), 0, 0, 0);
         Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", Compress(width, height, rgb));
+        Chunk(file, "IDAT", Compress(width, height, rgb, channels));
         Chunk(file, "IEND", []);
         return file.ToArray();
     }
 
-    private static byte[] Compress(int width, int height, byte[] rgb)
+    private static byte[] Compress(int width, int height, byte[] rgb, int channels)
     {
         using var data = new MemoryStream();
         using (var z = new ZLibStream(data, CompressionLevel.SmallestSize, leaveOpen: true))
@@ -31,7 +35,7 @@ internal static class Png
             for (var y = 0; y < height; y++)
             {
                 z.WriteByte(0);
-                z.Write(rgb, y * width * 3, width * 3);
+                z.Write(rgb, y * width * channels, width * channels);
             }
         }
         return data.ToArray();

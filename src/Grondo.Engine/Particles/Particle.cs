@@ -10,4 +10,7 @@ internal struct Particle
     public float Age;
     public float Lifetime;
     public float Size;
+
+    /// <summary>Drawn at random once at birth (0 to 1): a stable choice for thinning out the drawn particles.</summary>
+    public float Pick;
 }

@@ -237,6 +237,7 @@ public class ParticleSystem : Component
             Age = 0f,
             Lifetime = MathF.Max(Range(Lifetime), 1e-3f),
             Size = MathF.Max(Range(StartSize), 0f),
+            Pick = NextFloat(),
         };
     }
 

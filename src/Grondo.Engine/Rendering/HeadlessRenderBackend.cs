@@ -11,6 +11,16 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
 
     public bool LoadTexture(Texture texture, string file) => true;
 
+    public bool KeepsStillShadows => true;
+
+    public void SetBlendedMipmaps(bool blended)
+    {
+    }
+
+    public void SetSurfaceDetail(bool detail)
+    {
+    }
+
     public void Dispose()
     {
     }

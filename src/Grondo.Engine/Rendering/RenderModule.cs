@@ -57,6 +57,7 @@ public sealed class RenderModule : EngineModule
     {
         RenderRegistry.Clear();
         RenderSettings.Reset();
+        LightFlashes.Clear();
         backend = createBackend();
         Assets.RegisterLoader([".png"], LoadTexture);
         Assets.RegisterLoader([".json"], LoadMaterial);
@@ -100,11 +101,14 @@ public sealed class RenderModule : EngineModule
         }
         RepairBatches();
         CullViews();
-        shadow.Prepare(views, batches, LowDetailDistance);
+        shadow.Prepare(views, batches, LowDetailDistance, backend.KeepsStillShadows);
         // Without a screen the overlays are not drawn: the interface keeps one painter per run and lays text out
         // again whenever another one draws it, so a stand-in painter in the headless twin would upset interface tests.
         backend.DrawFrame(views, shadow, PostProcessing);
     }
+
+    /// <summary>For the benchmarks: the median milliseconds of the last frame redrawn bare (see the backend); 0 headless.</summary>
+    public double MeasureBareRedraw(int frames) => backend.MeasureBareRedraw(frames);
 
     public override void Shutdown()
     {
@@ -119,10 +123,15 @@ public sealed class RenderModule : EngineModule
         LowDetailDistance = level == 0 ? 30f : PostProcessing ? 120f : 60f;
         // The lowest level keeps the figures' blob shadows; above it the sun's map reaches farther and sharper.
         ShadowSettings.Enabled = level > 0;
-        ShadowSettings.Distance = PostProcessing ? 70f : 45f;
+        ShadowSettings.Distance = PostProcessing ? 60f : 35f;
         ShadowSettings.MapSize = PostProcessing ? 1536 : 1024;
         // The nine-tap edge costs a third of the frame on a software rasteriser; every level takes the four-tap one.
         ShadowSettings.Filter = 1;
+        // The feet of walls darken only at the top level: the city reads with depth in its corners there.
+        RenderSettings.CornerShade = PostProcessing ? 0.4f : 0f;
+        backend.SetBlendedMipmaps(level > 0);
+        // The lowest level draws the city's surfaces in their tones and patterns, without their detail textures.
+        backend.SetSurfaceDetail(level > 0);
     }
 
     private void MergeLateStatics()
@@ -181,6 +190,8 @@ public sealed class RenderModule : EngineModule
         var culled = 0;
         var particles = 0;
         var triangles = 0L;
+        var particlesDrawn = 0;
+        var coverage = 0f;
         for (var i = 0; i < cameras.Count; i++)
         {
             if (viewPool.Count <= i)
@@ -190,23 +201,25 @@ public sealed class RenderModule : EngineModule
             var view = viewPool[i];
             view.Begin(cameras[i]);
             SceneCuller.Cull(view, batches, LowDetailDistance);
+            view.ParticleSprites.Build(view);
             views.Add(view);
             drawCalls += view.Opaque.Count + view.Transparent.Count + view.Particles.Count;
             culled += view.CulledByFrustum + view.CulledByDistance + view.CulledByMask;
-            foreach (var p in view.Particles)
-            {
-                particles += p.ParticleCount;
-            }
             if (Stats.CountTriangles)
             {
                 triangles += TrianglesOf(view.Opaque) + TrianglesOf(view.Transparent);
             }
+            particles += view.ParticleSprites.Considered;
+            particlesDrawn += view.ParticleSprites.Drawn;
+            coverage += view.ParticleSprites.Coverage;
         }
-        Stats.Triangles = triangles + (2L * particles);
+        Stats.Triangles = triangles + (2L * particlesDrawn);
         Stats.Cameras = cameras.Count;
         Stats.DrawCalls = drawCalls;
         Stats.Culled = culled;
         Stats.Particles = particles;
+        Stats.ParticlesDrawn = particlesDrawn;
+        Stats.ParticleCoverage = coverage;
         Stats.StaticBatches = batches.Count;
         var batched = 0;
         foreach (var b in batches)

@@ -37,6 +37,12 @@ public static class RenderSettings
     /// <summary>Below the horizon, where no ground is drawn (the fog colour stands in for it while fog is on).</summary>
     public static Color SkyGroundColor { get; set; } = new(0.42f, 0.43f, 0.45f);
 
+    /// <summary>How strongly the scene's night lights glow (lit windows, lamps), 0 by day to 1 at night.</summary>
+    public static float NightLights { get; set; }
+
+    /// <summary>How dark the feet of walls are drawn (a cheap stand-in for occlusion in corners), 0 for none.</summary>
+    public static float CornerShade { get; set; }
+
     /// <summary>Puts every value back to its default (done when the engine boots).</summary>
     public static void Reset()
     {
@@ -51,5 +57,7 @@ public static class RenderSettings
         SkyTopColor = new(0.28f, 0.47f, 0.78f);
         SkyHorizonColor = new(0.72f, 0.8f, 0.9f);
         SkyGroundColor = new(0.42f, 0.43f, 0.45f);
+        NightLights = 0f;
+        CornerShade = 0f;
     }
 }

@@ -12,11 +12,18 @@ public sealed class RenderStats
 
     public int BatchedRenderers { get; internal set; }
 
+    /// <summary>Live particles of the systems in view.</summary>
     public int Particles { get; internal set; }
+
+    /// <summary>Particles drawn after the near fade, thinning and the pixel budget.</summary>
+    public int ParticlesDrawn { get; internal set; }
+
+    /// <summary>Screens of pixels the particles in view would cover without the budget.</summary>
+    public float ParticleCoverage { get; internal set; }
 
     public int Culled { get; internal set; }
 
-    /// <summary>Triangles of the meshes drawn (two per particle); counted only while <see cref="CountTriangles"/> is set.</summary>
+    /// <summary>Triangles of the meshes drawn (two per particle drawn); counted only while <see cref="CountTriangles"/> is set.</summary>
     public long Triangles { get; internal set; }
 
     /// <summary>Set by whoever shows <see cref="Triangles"/>, so a frame nobody looks at does not walk the draw lists for it.</summary>

@@ -25,6 +25,9 @@ internal sealed class RenderView
     /// <summary>Particle systems in view, farthest first.</summary>
     public List<ParticleSystem> Particles { get; } = [];
 
+    /// <summary>The sprites of <see cref="Particles"/> as quads for the GPU, after the pixel budget.</summary>
+    public ParticleBatch ParticleSprites { get; } = new();
+
     public int CulledByMask { get; set; }
 
     public int CulledByFrustum { get; set; }

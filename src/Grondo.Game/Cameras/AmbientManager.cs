@@ -18,6 +18,12 @@ public static class AmbientManager
     /// </summary>
     public const string SkyTopKey = "SKT";
 
+    /// <summary>
+    /// Optional key of a style: how strongly the city's night lights glow (lit windows, street lamps), 0 to 1. Without
+    /// it they are dark, as by day.
+    /// </summary>
+    public const string NightLightsKey = "NLI";
+
     /// <summary>Shadow bias every style gives the sun.</summary>
     public const float SunShadowBias = 0.15f;
 
@@ -59,6 +65,7 @@ public static class AmbientManager
         ApplySun();
         ApplyFog();
         ApplyHemisphere();
+        RenderSettings.NightLights = ambientStyle.TryGetValue(NightLightsKey, out var night) ? Math.Clamp(night.f, 0f, 1f) : 0f;
     }
 
     /// <summary>

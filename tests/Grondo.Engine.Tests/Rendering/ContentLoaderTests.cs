@@ -21,6 +21,8 @@ public sealed class ContentLoaderTests : IDisposable
         File.WriteAllText(Path.Combine(content, "Textures", "Broken.png"), "not an image");
         File.WriteAllText(Path.Combine(content, "Materials", "Brick.json"), """{ "Color": "#b04030", "Pattern": "Checker", "PatternScale": [8, 4], "Texture": "Textures/Sign" }""");
         File.WriteAllText(Path.Combine(content, "Materials", "Bad.json"), "{ \"Color\": [1, 0] }");
+        File.WriteAllText(Path.Combine(content, "Materials", "Facade.json"), """{ "Texture": "Textures/Sign", "ToneColor": "#808000", "WorldMapping": [0.25, 0.5], "TopColor": "#203040", "MaskedEmission": "#ffd27a", "EmissionCells": [2, 1] }""");
+        File.WriteAllText(Path.Combine(content, "Materials", "Lost.json"), """{ "Texture": "Textures/Nowhere" }""");
         run = HeadlessRun.Start(host => host.AddModule(new RenderModule()), contentRoot: content);
     }
 
@@ -39,6 +41,23 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.Contains("Broken.png", broken.Message, StringComparison.Ordinal);
         var bad = Assert.Throws<ContentException>(() => Assets.Load<Material>("Materials/Bad"));
         Assert.Contains("Bad.json", bad.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ATexturedSurfaceReadsItsToneMappingRoofAndNightGlowAndAMissingTextureNamesTheMaterial()
+    {
+        var facade = Assets.Load<Material>("Materials/Facade")!;
+        Assert.Same(Assets.Load<Texture>("Textures/Sign"), facade.Texture);
+        Assert.Equal(Color.FromBytes(0x80, 0x80, 0x00), facade.Tone);
+        Assert.Equal(new System.Numerics.Vector2(0.25f, 0.5f), facade.WorldMapping);
+        Assert.Equal(Color.FromBytes(0x20, 0x30, 0x40), facade.TopColor);
+        Assert.Equal(new System.Numerics.Vector2(2, 1), facade.EmissionCells);
+        // Without a tone the surface reads as its colour.
+        Assert.Equal(Assets.Load<Material>("Materials/Brick")!.Color, Assets.Load<Material>("Materials/Brick")!.Tone);
+
+        var lost = Assert.Throws<ContentException>(() => Assets.Load<Material>("Materials/Lost"));
+        Assert.Contains("Lost.json", lost.Message, StringComparison.Ordinal);
+        Assert.Contains("Textures/Nowhere", lost.Message, StringComparison.Ordinal);
     }
 
     public void Dispose()

@@ -72,7 +72,7 @@ public sealed class SunShadowTests : RenderFixture
 
         camera.Transform.Position += new Vector3(0.37f, 0.05f, 0.61f);
         camera.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.2f);
-        Run.Step();
+        Run.Step(2);
         var after = Clip(Renderer.Shadow.LightViewProjection, post);
 
         // A fixed point moves across the map by whole texels only, so its shadow does not shimmer.
@@ -95,10 +95,61 @@ public sealed class SunShadowTests : RenderFixture
 
         Run.Step();
 
-        var casters = Renderer.Shadow.Casters;
+        var casters = Renderer.Shadow.Casters.Concat(Renderer.Shadow.StillCasters).ToList();
         Assert.Contains(casters, c => c.Renderer == wall);
         Assert.Contains(casters, c => c.Batch != null && statue.Batch == c.Batch);
         Assert.DoesNotContain(casters, c => c.Renderer == glass || c.Renderer == sky || c.Renderer == far);
+    }
+
+    [Fact]
+    public void StillCastersAreRedrawnEverySecondFrameUnderTheLightOfTheirLastRedrawWhileMovingOnesAreDrawnEachFrame()
+    {
+        var camera = MakeCamera(new Vector3(0, 2, -10), Vector3.Zero);
+        MakeSun(new Vector3(0.3f, -1f, 0.2f));
+        var runner = MakeShape(Vector3.Zero);
+        var statue = MakeShape(new Vector3(4, 0, 0), isStatic: true);
+        var shadow = Renderer.Shadow;
+
+        Run.Step();
+        Assert.True(shadow.RefreshStill);
+        Assert.Contains(shadow.StillCasters, c => c.Batch != null && statue.Batch == c.Batch);
+        Assert.Contains(shadow.Casters, c => c.Renderer == runner);
+        Assert.DoesNotContain(shadow.Casters, c => c.Batch != null);
+        var light = shadow.LightViewProjection;
+
+        camera.Transform.Position += new Vector3(3f, 0f, 2f);
+        Run.Step();
+        // The kept map was drawn under the old light: the moving casters go on top of it under the same light.
+        Assert.False(shadow.RefreshStill);
+        Assert.Empty(shadow.StillCasters);
+        Assert.Contains(shadow.Casters, c => c.Renderer == runner);
+        Assert.Equal(light, shadow.LightViewProjection);
+
+        Run.Step();
+        Assert.True(shadow.RefreshStill);
+        Assert.NotEqual(light, shadow.LightViewProjection);
+        Assert.NotEmpty(shadow.StillCasters);
+    }
+
+    [Fact]
+    public void AChangeOfMapSizeRedrawsTheStillCastersAtOnce()
+    {
+        MakeCamera(new Vector3(0, 2, -10), Vector3.Zero);
+        MakeSun(new Vector3(0.3f, -1f, 0.2f));
+        MakeShape(new Vector3(4, 0, 0), isStatic: true);
+        var size = ShadowSettings.MapSize;
+        try
+        {
+            Run.Step();
+            ShadowSettings.MapSize = size * 2;
+            Run.Step();
+            Assert.True(Renderer.Shadow.RefreshStill);
+            Assert.NotEmpty(Renderer.Shadow.StillCasters);
+        }
+        finally
+        {
+            ShadowSettings.MapSize = size;
+        }
     }
 
     [Theory]
@@ -117,8 +168,9 @@ public sealed class SunShadowTests : RenderFixture
             Run.Step();
 
             Assert.Equal(shadows, Renderer.Shadow.Active);
-            Assert.Equal(shadows, Renderer.Shadow.Casters.Count > 0);
+            Assert.Equal(shadows, Renderer.Shadow.Casters.Count + Renderer.Shadow.StillCasters.Count > 0);
             Assert.Equal(post, Renderer.PostProcessing);
+            Assert.Equal(post, RenderSettings.CornerShade > 0f);
         }
         finally
         {
@@ -155,5 +207,6 @@ public sealed class SunShadowTests : RenderFixture
 
         Assert.False(Renderer.Shadow.Active);
         Assert.Empty(Renderer.Shadow.Casters);
+        Assert.Empty(Renderer.Shadow.StillCasters);
     }
 }

@@ -11,6 +11,8 @@ public sealed class AmbientStyleTests : IDisposable
 {
     private const string TestStyles = """
         TestInts [#ALC:[40,55,55], #SBT:Nowhere, #SLC:[255,128,0], #SLI:0.75, #HSS:0.3, #FC:[10,20,30], #FSD:12.0, #FED:340.0, #FD:0.004, #SKT:[1,2,3]]
+        TestNight [#ALC:[4,5,6], #SBT:Nowhere, #SLC:[4,5,6], #SLI:0.3, #HSS:0.3, #FC:[1,1,1], #FSD:1.0, #FED:2.0, #FD:0.1, #NLI:0.8]
+        TestBright [#ALC:[4,5,6], #SBT:Nowhere, #SLC:[4,5,6], #SLI:0.3, #HSS:0.3, #FC:[1,1,1], #FSD:1.0, #FED:2.0, #FD:0.1, #NLI:7.0]
         TestFloats [#ALC:[0.5,0.5,0.5], #SBT:Nowhere, #SLC:[1.0,1.0,1.0,0.5], #SLI:1.0, #HSS:0.5, #FC:[0.2,0.4,0.6], #FSD:1.0, #FED:2.0, #FD:0.1]
         TestNoFog [#ALC:[1,2,3], #SBT:Nowhere, #SLC:[4,5,6], #SLI:0.5, #HSS:0.5]
         TestBadIntensity [#ALC:[9,9,9], #SBT:Nowhere, #SLC:[4,5,6], #SLI:1, #HSS:0.5, #FC:[1,1,1], #FSD:1.0, #FED:2.0, #FD:0.1]
@@ -39,6 +41,19 @@ public sealed class AmbientStyleTests : IDisposable
         CameraManager.postProcessingEffects = false;
         Data.ResetToDefaults();
         run.Dispose();
+    }
+
+    [Fact]
+    public void ANightStyleLightsTheWindowsAndTheNextStyleWithoutTheKeyPutsThemOut()
+    {
+        AmbientManager.SetAmbientStyle("TestNight");
+        Assert.Equal(0.8f, RenderSettings.NightLights);
+
+        AmbientManager.SetAmbientStyle("TestBright");
+        Assert.Equal(1f, RenderSettings.NightLights);
+
+        AmbientManager.SetAmbientStyle("TestInts");
+        Assert.Equal(0f, RenderSettings.NightLights);
     }
 
     [Theory]

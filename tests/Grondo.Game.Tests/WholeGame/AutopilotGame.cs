@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Grondo.Autopilot;
+using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Game.Boot;
 
@@ -33,6 +34,7 @@ internal sealed class AutopilotGame : IDisposable
                 pilot = Grondo.Autopilot.Autoplay.Install(host, plan, lines.Add);
             },
             dataDirectory: dataDirectory);
+        Rng.Seed(GameRun.Seed);
         GameBootstrap.Start(null);
         Grondo.Autopilot.Autoplay.StartFirstMission(pilot!);
         return new AutopilotGame(run, pilot!, lines);

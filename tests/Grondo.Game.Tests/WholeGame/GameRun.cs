@@ -29,6 +29,9 @@ internal sealed class GameRun : IDisposable
 
     public IEnumerable<string> Messages => Lines.Select(l => l.Message);
 
+    /// <summary>The random start of every whole-game run.</summary>
+    public const int Seed = 1;
+
     /// <summary>
     /// Boots the game in the first scene; <paramref name="dataDirectory"/> lets a second run find the first one's save.
     /// Input comes from <paramref name="script"/> text or from an <paramref name="input"/> script (such as live input).
@@ -48,6 +51,8 @@ internal sealed class GameRun : IDisposable
             contentRoot: contentRoot,
             dataDirectory: dataDirectory);
         var game = new GameRun(run, []);
+        // Whole-game runs draw from the game's one random source; a fixed start makes a failure repeat run to run.
+        Rng.Seed(Seed);
         GameBootstrap.Start(firstScene);
         return game;
     }

@@ -41,6 +41,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<int, DeviceVoice> playing = [];
     private readonly Dictionary<AudioClip, ClipSounds> sounds = [];
     private readonly List<int> finished = [];
+
+    // Device voices are handed out again once their sound ends, so playing a sound in a fight allocates nothing.
+    private readonly Stack<DeviceVoice> spareVoices = new();
     private int nextHandle;
 
     private RaylibAudioBackend()
@@ -145,6 +148,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             RL.StopMusicStream(music);
             RL.UnloadMusicStream(music);
+            spareVoices.Push(v);
             return;
         }
         RL.StopSound(v.Sound);
@@ -266,18 +270,32 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         if (!s.BaseInUse)
         {
             s.BaseInUse = true;
-            return new DeviceVoice { Clip = clip, Sound = s.Base };
+            return Rent(clip, s.Base, isAlias: false, null);
         }
         if (!s.FreeAliases.TryPop(out var alias))
         {
             alias = RL.LoadSoundAlias(s.Base);
             s.AllAliases.Add(alias);
         }
-        return new DeviceVoice { Clip = clip, Sound = alias, IsAlias = true };
+        return Rent(clip, alias, isAlias: true, null);
     }
 
+    private DeviceVoice Rent(AudioClip clip, Sound sound, bool isAlias, Music? stream)
+    {
+        var v = spareVoices.Count > 0 ? spareVoices.Pop() : new DeviceVoice();
+        v.Clip = clip;
+        v.Sound = sound;
+        v.IsAlias = isAlias;
+        v.Stream = stream;
+        v.Paused = false;
+        v.HeldByPitch = false;
+        return v;
+    }
+
+    /// <summary>A voice that left the playing set: its sound is free for the next play, the voice for the next sound.</summary>
     private void Release(DeviceVoice v)
     {
+        spareVoices.Push(v);
         if (v.Stream != null || !sounds.TryGetValue(v.Clip, out var s))
         {
             return;
@@ -314,7 +332,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         return null;
     }
 
-    private static DeviceVoice? OpenStream(AudioClip clip, bool loop, float startSeconds)
+    private DeviceVoice? OpenStream(AudioClip clip, bool loop, float startSeconds)
     {
         Music music;
         if (clip.FilePath != null)
@@ -331,6 +349,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             return null;
         }
         music.Looping = loop;
-        return new DeviceVoice { Clip = clip, Stream = music };
+        return Rent(clip, default, isAlias: false, music);
     }
 }

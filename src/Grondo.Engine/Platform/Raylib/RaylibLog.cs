@@ -23,6 +23,13 @@ internal static unsafe class RaylibLog
         Raylib_cs.Raylib.SetTraceLogCallback(&OnTrace);
     }
 
+    /// <summary>
+    /// Once the window is open and the device lines are kept: only warnings and errors reach us. Every mesh and texture
+    /// the library loads or frees writes an information line, and each would be read into a string for nothing, so
+    /// play that uploads and frees meshes (batches, effects) would allocate every frame.
+    /// </summary>
+    public static void KeepOnlyWarnings() => Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTrace(int level, sbyte* text, sbyte* args)
     {

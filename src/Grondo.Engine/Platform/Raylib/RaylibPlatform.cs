@@ -45,6 +45,7 @@ internal sealed class RaylibPlatform : IPlatform
         {
             throw new InvalidOperationException($"The window ({width}x{height}) could not be opened; see the log above.");
         }
+        RaylibLog.KeepOnlyWarnings();
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
         var monitor = RL.GetCurrentMonitor();

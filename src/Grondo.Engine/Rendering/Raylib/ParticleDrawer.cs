@@ -1,4 +1,3 @@
-using System.Numerics;
 using Grondo.Engine.Particles;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -6,8 +5,9 @@ using RL = Raylib_cs.Raylib;
 namespace Grondo.Engine.Rendering.Raylib;
 
 /// <summary>
-/// Draws particle systems as camera-facing sprites through the GPU library's batched quads: one draw per run of systems
-/// that share a sprite and a blend mode. Fog is applied per system on the CPU (the sprites use the plain shader).
+/// Draws a view's particle quads (built and budgeted by <see cref="ParticleBatch"/>) through the GPU library's batched
+/// quads: one draw per run of a blend mode and a sprite, split only where the library's buffer fills. Fog is already
+/// in the colours (the sprites use the plain shader).
 /// </summary>
 internal sealed unsafe class ParticleDrawer : IDisposable
 {
@@ -16,23 +16,42 @@ internal sealed unsafe class ParticleDrawer : IDisposable
 
     public ParticleDrawer() => softDot = MakeSoftDot(64);
 
-    public void Draw(RenderView view, in FogState fog)
+    public void Draw(RenderView view) => Draw(view.ParticleSprites.Runs, view.ParticleSprites.Vertices);
+
+    /// <summary>The quads of <paramref name="runs"/>, their corners in <paramref name="vertices"/>, inside a 3D mode.</summary>
+    public void Draw(List<ParticleRun> runs, ReadOnlySpan<ParticleVertex> vertices)
     {
-        if (view.Particles.Count == 0)
+        if (runs.Count == 0)
         {
             return;
         }
-        var rotation = view.Camera.Transform.Rotation;
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var system in view.Particles)
+        for (var r = 0; r < runs.Count; r++)
         {
-            Rlgl.SetBlendMode(system.BlendMode == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            var texture = system.Texture is { BackendId: > 0 } t ? t.BackendId : softDot.Id;
-            DrawSystem(system, texture, right, up, fog.Amount(Vector3.Distance(view.Eye, system.WorldBounds.Center)), fog.Color, system.BlendMode);
+            var run = runs[r];
+            Rlgl.SetBlendMode(run.Blend == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            var texture = run.Texture is { BackendId: > 0 } t ? t.BackendId : softDot.Id;
+            var end = run.FirstQuad + run.QuadCount;
+            for (var start = run.FirstQuad; start < end; start += QuadsPerChunk)
+            {
+                var stop = Math.Min(start + QuadsPerChunk, end);
+                Rlgl.CheckRenderBatchLimit((stop - start) * 4);
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin(DrawMode.Quads);
+                for (var v = start * 4; v < stop * 4; v += 4)
+                {
+                    ref readonly var first = ref vertices[v];
+                    Rlgl.Color4ub(first.R, first.G, first.B, first.A);
+                    Corner(in first);
+                    Corner(in vertices[v + 1]);
+                    Corner(in vertices[v + 2]);
+                    Corner(in vertices[v + 3]);
+                }
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -40,48 +59,11 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawSystem(ParticleSystem system, uint texture, Vector3 right, Vector3 up, float fog, Core.Color fogColor, ParticleBlendMode blend)
+    private static void Corner(in ParticleVertex v)
     {
-        var particles = system.LiveParticles;
-        var toWorld = system.SimulationToWorld;
-        var local = system.SimulationSpace == ParticleSimulationSpace.Local;
-        for (var start = 0; start < particles.Length; start += QuadsPerChunk)
-        {
-            var end = Math.Min(start + QuadsPerChunk, particles.Length);
-            Rlgl.CheckRenderBatchLimit((end - start) * 4);
-            Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Quads);
-            for (var i = start; i < end; i++)
-            {
-                ref readonly var p = ref particles[i];
-                var t = p.Age / p.Lifetime;
-                var half = p.Size * system.SizeAt(t) * 0.5f;
-                var c = Fogged(system.ColorAt(t), fog, fogColor, blend).ToRaylib();
-                var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                var r = right * half;
-                var u = up * half;
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Corner(centre - r - u, 0f, 1f);
-                Corner(centre + r - u, 1f, 1f);
-                Corner(centre + r + u, 1f, 0f);
-                Corner(centre - r + u, 0f, 0f);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
     }
-
-    private static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    /// <summary>Blended sprites fade into the fog colour; added light simply fades out.</summary>
-    private static Core.Color Fogged(Core.Color c, float fog, Core.Color fogColor, ParticleBlendMode blend) =>
-        fog <= 0f ? c
-        : blend == ParticleBlendMode.Additive ? new Core.Color(c.R * (1f - fog), c.G * (1f - fog), c.B * (1f - fog), c.A)
-        : new Core.Color(c.R + (fogColor.R - c.R) * fog, c.G + (fogColor.G - c.G) * fog, c.B + (fogColor.B - c.B) * fog, c.A);
 
     /// <summary>A white dot whose alpha falls off smoothly from the centre to the edge.</summary>
     private static Texture2D MakeSoftDot(int size)

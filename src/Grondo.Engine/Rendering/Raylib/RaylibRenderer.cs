@@ -14,10 +14,12 @@ namespace Grondo.Engine.Rendering.Raylib;
 internal sealed class RaylibRenderer : IRenderBackend
 {
     private readonly Action present;
-    private readonly SurfaceShader plainSurface = new();
-    private readonly SurfaceShader shadowedSurface = new(4);
-    private readonly SurfaceShader fineShadowedSurface = new(9);
-    private SurfaceShader surface;
+    private readonly Dictionary<SurfaceFeatures, SurfaceShader> programs = [];
+    private SurfaceShader surface = null!;
+    private SurfaceShader skySurface = null!;
+    private SurfaceShader? preparedSky;
+    private System.Numerics.Vector3 viewEye;
+    private FogState viewFog;
     private readonly GpuMeshCache meshes = new();
     private readonly ParticleDrawer particles = new();
     private readonly RaylibPainter painter = new();
@@ -26,6 +28,8 @@ internal sealed class RaylibRenderer : IRenderBackend
     private readonly Shader post;
     private readonly List<Texture2D> loadedTextures = [];
     private RenderTexture2D postTarget;
+    private TextureFilter filter = TextureFilter.Trilinear;
+    private bool detailTextures = true;
 
     private IReadOnlyList<RenderView> lastViews = [];
     private ShadowPass lastShadow = new();
@@ -37,7 +41,7 @@ internal sealed class RaylibRenderer : IRenderBackend
     public RaylibRenderer(Action present)
     {
         this.present = present;
-        surface = plainSurface;
+        surface = Program(new SurfaceFeatures(0, false, false, false, true));
         post = RL.LoadShaderFromMemory((string?)null!, Shaders.PostFragment);
     }
 
@@ -69,7 +73,13 @@ internal sealed class RaylibRenderer : IRenderBackend
             shadowMap.Draw(shadow, meshes);
         }
         currentShadow = shadow;
-        surface = !shadow.Active ? plainSurface : shadow.Filter >= 2 ? fineShadowedSurface : shadowedSurface;
+        // A comparing map gives only compared reads, so it takes the one-read program whatever the filter asks.
+        var shadowTaps = !shadow.Active ? 0 : shadowMap.Compares ? 1 : shadow.Filter >= 2 ? 9 : 4;
+        var glow = RenderSettings.NightLights > 0f;
+        var corner = RenderSettings.CornerShade > 0f;
+        surface = Program(new SurfaceFeatures(shadowTaps, glow, false, corner, detailTextures));
+        // The sky is unlit: it needs the sun's disc and nothing of the light.
+        skySurface = Program(new SurfaceFeatures(0, false, true, false, false));
         // Index loops: a foreach over the interface would allocate an enumerator every frame.
         for (var i = 0; i < views.Count; i++)
         {
@@ -146,8 +156,11 @@ internal sealed class RaylibRenderer : IRenderBackend
         Rlgl.SetMatrixModelView(Handedness.ToGpuLayout(view.View));
         surface.SetScene(view.Eye, fog);
         surface.SetShadow(currentShadow, shadowMap.Texture);
+        preparedSky = null;
+        viewEye = view.Eye;
+        viewFog = fog;
         DrawItems(view.Opaque);
-        particles.Draw(view, fog);
+        particles.Draw(view);
         if (view.Transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -162,25 +175,50 @@ internal sealed class RaylibRenderer : IRenderBackend
     {
         Material? current = null;
         var tint = Core.Color.White;
+        var program = surface;
         foreach (var item in items)
         {
             if (!ReferenceEquals(item.Material, current))
             {
                 current = item.Material;
                 tint = item.Tint;
-                surface.SetMaterial(current, tint);
+                program = current.SunDisc ? SkyProgram() : surface;
+                program.SetMaterial(current, tint, detailTextures);
             }
             else if (item.Tint != tint)
             {
                 tint = item.Tint;
-                surface.SetColour(current, tint);
+                program.SetColour(current, tint, detailTextures);
             }
             var transform = Handedness.ToGpuLayout(item.World);
             foreach (var part in meshes.Get(item.Mesh))
             {
-                RL.DrawMesh(part, surface.Material, transform);
+                RL.DrawMesh(part, program.Material, transform);
             }
         }
+    }
+
+    /// <summary>The program with the sun's disc (the sky), given this view's scene on first use in it.</summary>
+    private SurfaceShader SkyProgram()
+    {
+        if (!ReferenceEquals(preparedSky, skySurface))
+        {
+            skySurface.SetScene(viewEye, viewFog);
+            skySurface.SetShadow(currentShadow, shadowMap.Texture);
+            preparedSky = skySurface;
+        }
+        return skySurface;
+    }
+
+    /// <summary>The surface program with <paramref name="features"/>, compiled the first time it is asked for.</summary>
+    private SurfaceShader Program(SurfaceFeatures features)
+    {
+        if (!programs.TryGetValue(features, out var program))
+        {
+            program = new SurfaceShader(features);
+            programs.Add(features, program);
+        }
+        return program;
     }
 
     private static void Clear(Camera camera, int x, int y, int w, int h)
@@ -227,6 +265,29 @@ internal sealed class RaylibRenderer : IRenderBackend
         postTarget = RL.LoadRenderTexture(width, height);
     }
 
+    public bool KeepsStillShadows => shadowMap.CanCopy;
+
+    public void SetSurfaceDetail(bool detail)
+    {
+        detailTextures = detail;
+    }
+
+    public void SetBlendedMipmaps(bool blended)
+    {
+        filter = blended ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        foreach (var t in loadedTextures)
+        {
+            RL.SetTextureFilter(t, filter);
+        }
+    }
+
+    public double MeasureBareRedraw(int frames)
+    {
+        var bare = new BareRedraw();
+        bare.Take(lastViews, meshes);
+        return bare.Measure(frames, surface, particles, shadowMap, lastShadow, meshes, present);
+    }
+
     public bool LoadTexture(Texture texture, string file)
     {
         var image = RL.LoadImage(file);
@@ -237,7 +298,7 @@ internal sealed class RaylibRenderer : IRenderBackend
         var gpu = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.GenTextureMipmaps(ref gpu);
-        RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        RL.SetTextureFilter(gpu, filter);
         texture.BackendId = gpu.Id;
         loadedTextures.Add(gpu);
         return true;
@@ -251,9 +312,10 @@ internal sealed class RaylibRenderer : IRenderBackend
         meshes.Dispose();
         targets.Dispose();
         shadowMap.Dispose();
-        plainSurface.Dispose();
-        shadowedSurface.Dispose();
-        fineShadowedSurface.Dispose();
+        foreach (var program in programs.Values)
+        {
+            program.Dispose();
+        }
         foreach (var t in loadedTextures)
         {
             RL.UnloadTexture(t);

@@ -11,14 +11,21 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 worldMapping;
         out vec3 worldPosition;
         out vec2 uv;
         out vec3 worldNormal;
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            uv = vertexTexCoord;
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            // World-mapped coordinates are linear in the position across a flat face, so they are made here, once a
+            // vertex, instead of once a pixel: faces turned up read x and z; the sides of boxes read along the face
+            // (x + z, as one of them is constant on an axis-aligned side) and up.
+            vec3 n = normalize(worldNormal);
+            uv = worldMapping.x > 0.0
+                ? (abs(n.y) > 0.5 ? worldPosition.xz * worldMapping.x : vec2(worldPosition.x + worldPosition.z, worldPosition.y) * worldMapping)
+                : vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -48,7 +55,11 @@ internal static class Shaders
         uniform float fogDensity;
         uniform float fogStart;
         uniform float fogEnd;
+        #if SHADOW_TAPS == 1
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform mat4 lightViewProjection;
         uniform int shadowOn;
         uniform int shadowFilter;
@@ -59,6 +70,13 @@ internal static class Shaders
         uniform float shadowDistance;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
+        uniform vec4 topColor;
+        uniform vec3 maskedEmission;
+        uniform vec2 emissionCells;
+        uniform float cornerShade;
+        uniform int flashCount;
+        uniform vec4 flashPositions[4];
+        uniform vec3 flashColors[4];
         out vec4 finalColor;
 
         // How much sun reaches the point: 1 lit, 1 - shadowStrength in full shadow. The point is pushed out along its
@@ -86,7 +104,10 @@ internal static class Shaders
             // Taps on whole texels around the point, weighted by where it falls between them: a bilinear filter of
             // the comparisons over two texels, or with the finer filter a tent over three (nine taps).
             float lit = 0.0;
-        #if SHADOW_TAPS >= 9
+        #if SHADOW_TAPS == 1
+            // The texture compares and filters the four texels around the point itself: one read.
+            lit = texture(shadowMap, s);
+        #elif SHADOW_TAPS >= 9
             {
                 vec2 g = fract(s.xy / shadowTexel);
                 vec2 centre = (floor(s.xy / shadowTexel) + 0.5) * shadowTexel;
@@ -132,22 +153,85 @@ internal static class Shaders
             return 0.0;
         }
 
+        // Light from the flashes near the camera (muzzle flashes, blasts): falling off to nothing at each one's radius.
+        vec3 flashLight(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < flashCount; i++)
+            {
+                vec3 d = flashPositions[i].xyz - worldPosition;
+                float reach = max(1.0 - length(d) / flashPositions[i].w, 0.0);
+                float facing = max(dot(n, normalize(d)), 0.0) * 0.75 + 0.25;
+                sum += flashColors[i] * reach * reach * facing;
+            }
+            return sum;
+        }
+
+        // A cheap, stable hash of a cell: which windows are lit at night.
+        float cellHash(vec2 cell)
+        {
+            return fract(sin(dot(cell, vec2(127.1, 311.7))) * 43758.5453);
+        }
+
         void main()
         {
+            vec3 n = normalize(worldNormal);
             vec2 st = uv + uvOffset;
             vec4 texel = textured == 1 ? texture(texture0, st) : vec4(1.0);
-            vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patternMask(st));
+            float patterned = patternMask(st);
+            vec4 base = mix(colDiffuse, vec4(patternColor.rgb, colDiffuse.a), patterned);
+            // On opaque surfaces the texture's alpha marks where the masked emission shows (window panes); without a
+            // texture the pattern's dark half does (window bands), and without either the whole surface (a lamp).
+            float glowMask = textured == 1 ? 1.0 - texel.a : pattern != 0 ? patterned * 0.6 : 1.0;
+            if (colDiffuse.a >= 0.999)
+            {
+                texel.a = 1.0;
+            }
             vec4 albedo = texel * base;
+        #if SURFACE_DETAIL
+            if (topColor.a > 0.0 && n.y > 0.5)
+            {
+                albedo = vec4(topColor.rgb, 1.0);
+                glowMask = 0.0;
+            }
+        #endif
             vec3 color = albedo.rgb;
             if (unlit == 0)
             {
-                vec3 n = normalize(worldNormal);
                 float sun = max(dot(n, -sunDirection), 0.0);
                 float wrapped = sun * 0.85 + 0.15 * clamp(dot(n, -sunDirection) * 0.5 + 0.5, 0.0, 1.0);
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                color = albedo.rgb * (ambient + sunColor * wrapped * sunVisibility(n));
+                // The feet of walls get less of the sky: a stand-in for the occlusion of the street's corners.
+        #if CORNER_SHADE
+                float corner = abs(n.y) < 0.5 ? mix(1.0 - cornerShade, 1.0, smoothstep(0.0, 2.5, worldPosition.y)) : 1.0;
+        #else
+                float corner = 1.0;
+        #endif
+        #if SURFACE_DETAIL
+                vec3 flashes = flashLight(n);
+        #else
+                vec3 flashes = vec3(0.0);
+        #endif
+                color = albedo.rgb * (ambient * corner + sunColor * wrapped * sunVisibility(n) + flashes);
             }
             color += emission;
+        #if NIGHT_GLOW
+            if (glowMask > 0.0 && maskedEmission != vec3(0.0))
+            {
+                float lit = emissionCells.x > 0.0 ? step(0.55, cellHash(floor(st * emissionCells))) : 1.0;
+                // Each lit cell glows a little brighter or dimmer than the next, and takes the shading of the pane.
+                float pane = 0.55 + 0.7 * dot(texel.rgb, vec3(0.333));
+                color = mix(color, maskedEmission * pane * (0.7 + 0.6 * cellHash(floor(st * emissionCells) + 17.0)), glowMask * lit);
+            }
+        #endif
+        #if SUN_DISC
+            {
+                float toSun = dot(normalize(worldPosition - viewPos), -sunDirection);
+                float disc = smoothstep(0.99955, 0.9997, toSun);
+                float halo = pow(max(toSun, 0.0), 180.0) * 0.45 + pow(max(toSun, 0.0), 12.0) * 0.12;
+                color += sunColor * (disc * 1.6 + halo);
+            }
+        #endif
             float dist = length(worldPosition - viewPos);
             float fog = 0.0;
             if (fogMode == 1)
@@ -164,11 +248,18 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// The surface program built for a shadow filter: 0 taps (no map), 4 or 9. Each filter is its own program, as a
-    /// software rasteriser pays for the code of a branch that no pixel takes.
+    /// The surface program built with a set of features compiled in. Each set is its own program, as a software
+    /// rasteriser pays for the code of a branch that no pixel takes.
     /// </summary>
-    public static string SurfaceFragmentWith(int shadowTaps) =>
-        SurfaceFragment.Replace("#version 330\n", "#version 330\n#define SHADOW_TAPS " + shadowTaps + "\n", StringComparison.Ordinal);
+    public static string SurfaceFragmentWith(SurfaceFeatures features) =>
+        SurfaceFragment.Replace(
+            "#version 330\n",
+            "#version 330\n#define SHADOW_TAPS " + features.ShadowTaps
+                + "\n#define NIGHT_GLOW " + (features.NightGlow ? 1 : 0)
+                + "\n#define SUN_DISC " + (features.SunDisc ? 1 : 0)
+                + "\n#define CORNER_SHADE " + (features.CornerShade ? 1 : 0)
+                + "\n#define SURFACE_DETAIL " + (features.SurfaceDetail ? 1 : 0) + "\n",
+            StringComparison.Ordinal);
 
     // The sun's shadow map: depth only, so the fragment stage writes nothing.
     public const string DepthVertex = """

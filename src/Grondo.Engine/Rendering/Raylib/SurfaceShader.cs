@@ -34,11 +34,20 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int shadowDistance;
     private readonly int ambientSky;
     private readonly int ambientGround;
+    private readonly int worldMapping;
+    private readonly int topColor;
+    private readonly int maskedEmission;
+    private readonly int emissionCells;
+    private readonly int cornerShade;
+    private readonly int flashCount;
+    private readonly int flashPositions;
+    private readonly int flashColors;
+    private readonly Vector4[] flashPositionValues = new Vector4[LightFlashes.Drawn];
+    private readonly Vector3[] flashColorValues = new Vector3[LightFlashes.Drawn];
 
-    /// <param name="shadowTaps">The shadow filter compiled in: 0 (no shadow map), 4 or 9 taps.</param>
-    public SurfaceShader(int shadowTaps = 0)
+    public SurfaceShader(SurfaceFeatures features)
     {
-        Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragmentWith(shadowTaps));
+        Shader = RL.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragmentWith(features));
         if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The surface shader did not compile; see the log above.");
@@ -80,6 +89,14 @@ internal sealed unsafe class SurfaceShader : IDisposable
         shadowDistance = RL.GetShaderLocation(Shader, "shadowDistance");
         ambientSky = RL.GetShaderLocation(Shader, "ambientSky");
         ambientGround = RL.GetShaderLocation(Shader, "ambientGround");
+        worldMapping = RL.GetShaderLocation(Shader, "worldMapping");
+        topColor = RL.GetShaderLocation(Shader, "topColor");
+        maskedEmission = RL.GetShaderLocation(Shader, "maskedEmission");
+        emissionCells = RL.GetShaderLocation(Shader, "emissionCells");
+        cornerShade = RL.GetShaderLocation(Shader, "cornerShade");
+        flashCount = RL.GetShaderLocation(Shader, "flashCount");
+        flashPositions = RL.GetShaderLocation(Shader, "flashPositions");
+        flashColors = RL.GetShaderLocation(Shader, "flashColors");
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -108,6 +125,28 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(fogDensity, fog.Density);
         Set(fogStart, fog.Start);
         Set(fogEnd, fog.End);
+        Set(cornerShade, RenderSettings.CornerShade);
+        SetFlashes(eye, fog);
+    }
+
+    /// <summary>The brightest flashes that can reach what this view sees (nothing beyond its fog's end).</summary>
+    private void SetFlashes(Vector3 eye, in FogState fog)
+    {
+        var range = fog.Mode == 1 && fog.End > 0f ? fog.End : 200f;
+        var count = LightFlashes.Pick(eye, range, flashPositionValues, flashColorValues);
+        Set(flashCount, count);
+        if (count == 0)
+        {
+            return;
+        }
+        fixed (Vector4* p = flashPositionValues)
+        {
+            RL.SetShaderValueV(Shader, flashPositions, p, ShaderUniformDataType.Vec4, count);
+        }
+        fixed (Vector3* c = flashColorValues)
+        {
+            RL.SetShaderValueV(Shader, flashColors, c, ShaderUniformDataType.Vec3, count);
+        }
     }
 
     /// <summary>Per view, after <see cref="SetScene"/>: the sun's shadow map, or none (<paramref name="map"/> 0).</summary>
@@ -131,26 +170,38 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(shadowDistance, ShadowSettings.Distance);
     }
 
-    /// <summary>Per material: colour (tinted) and texture on the GPU material, the rest as uniforms.</summary>
-    public void SetMaterial(Material m, Core.Color tint)
+    /// <summary>
+    /// Per material: colour (tinted) and texture on the GPU material, the rest as uniforms. Without
+    /// <paramref name="detail"/> a detail texture is left out.
+    /// </summary>
+    public void SetMaterial(Material m, Core.Color tint, bool detail)
     {
-        SetColour(m, tint);
-        var texture = m.Texture is { BackendId: > 0 } t ? t : null;
+        var plain = m.DetailTexture && !detail;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = ((plain ? m.Tone : m.Color) * tint).ToRaylib();
+        var texture = !plain && m.Texture is { BackendId: > 0 } t ? t : null;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture == null
             ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
             : new Texture2D { Id = texture.BackendId, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Set(emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
         Set(unlit, m.Unlit ? 1 : 0);
         Set(textured, texture != null ? 1 : 0);
-        Set(pattern, (int)m.Pattern);
+        Set(pattern, texture != null && m.DetailTexture ? 0 : (int)m.Pattern);
         var pc = m.PatternColor;
         Set(patternColor, new Vector4(pc.R, pc.G, pc.B, pc.A));
         Set(patternScale, m.PatternScale);
         Set(uvOffset, m.TextureOffset);
+        // The lowest level's plain surfaces keep their mesh coordinates, so their patterns still line up.
+        Set(worldMapping, plain ? Vector2.Zero : m.WorldMapping);
+        var top = m.TopColor;
+        Set(topColor, new Vector4(top.R, top.G, top.B, top.A));
+        var glow = m.MaskedEmission * RenderSettings.NightLights;
+        Set(maskedEmission, new Vector3(glow.R, glow.G, glow.B));
+        Set(emissionCells, m.EmissionCells);
     }
 
-    /// <summary>The colour of the next draws: the material's under a renderer's tint.</summary>
-    public void SetColour(Material m, Core.Color tint) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = (m.Color * tint).ToRaylib();
+    /// <summary>The colour of the next draws: the material's (its tone when its detail is left out) under a renderer's tint.</summary>
+    public void SetColour(Material m, Core.Color tint, bool detail) =>
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = ((m.DetailTexture && !detail ? m.Tone : m.Color) * tint).ToRaylib();
 
     private static Light? FirstLight()
     {

@@ -91,7 +91,7 @@ public class Destructible : Component
         destructibleData.destroyed = true;
         var collider = MainCollider();
         var bounds = BreakBounds(collider);
-        var color = SceneObject.GetComponent<MeshRenderer>()?.Material.Color ?? Color.Gray;
+        var color = SceneObject.GetComponent<MeshRenderer>()?.Material.Tone ?? Color.Gray;
         DetachStandingObjects();
         var holder = DestructibleManager.debrisHolder;
         Transform.SetParent(holder.IsAlive() ? holder!.Transform : null);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Rendering;
 using Grondo.Game.Cameras;
 using Grondo.Game.Persistence;
 
@@ -10,6 +11,9 @@ public static class ExplosionManager
 {
     /// <summary>Explosions are heard much farther off than bullet impacts, so they play with a set of their own.</summary>
     public const string SoundSet = "Explosion";
+
+    private static readonly Color BlastLight = new(3.2f, 1.9f, 0.8f);
+    private const float BlastLightTime = 0.45f;
 
     public static int explosionCounter;
     public static SceneObject? explosionHolder;
@@ -63,6 +67,8 @@ public static class ExplosionManager
         EffectPlacer.WatchParticles(effect, prefab, aDelete);
         EffectSound.Play(data.sound, effect, SoundSet);
         Shake(data, aPosition);
+        // A blast lights its surroundings: walls, the street and the figures near it flash orange and fade.
+        LightFlashes.Add(aPosition + new Vector3(0f, 1f, 0f), BlastLight, Math.Clamp(data.range * 0.6f, 6f, 20f), BlastLightTime);
         EffectPlacer.Parent(effect, explosionHolder);
         return effect;
     }

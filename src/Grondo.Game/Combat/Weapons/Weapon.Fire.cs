@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Rendering;
 using Grondo.Game.Audio;
 using Grondo.Game.Cameras;
 using Grondo.Game.Combat.Projectiles;
@@ -10,6 +11,10 @@ namespace Grondo.Game.Combat.Weapons;
 // One shot: where it goes, its pellets spread by the accuracy, and its flash, shell, shake and sound.
 public partial class Weapon
 {
+    private static readonly Color MuzzleLight = new(2.2f, 1.6f, 0.8f);
+    private const float MuzzleLightRadius = 5f;
+    private const float MuzzleLightTime = 0.07f;
+
     /// <summary>
     /// Towards the aim point when the aim ray hit something. On a miss the player's shot follows his view; a computer
     /// owner's follows its own muzzle, since the camera has nothing to do with where an enemy points.
@@ -85,6 +90,11 @@ public partial class Weapon
             for (var i = 0; i < muzzleFlashEmitters.Length; i++)
             {
                 muzzleFlashEmitters[i].Play();
+            }
+            // The flash lights the shooter and what stands close to him for a moment.
+            if (ShotFrame() is { } muzzle)
+            {
+                LightFlashes.Add(muzzle.Position, MuzzleLight, MuzzleLightRadius, MuzzleLightTime);
             }
         }
         if (shellAvailable)

@@ -128,6 +128,7 @@ public sealed partial class SettingsPanel
         Data.quality = quality;
         Options.SetVisuals();
         ResetButtonStates(effectsQuality);
+        ShowQualityCost();
         return true;
     }
 

@@ -101,6 +101,7 @@ public sealed partial class SettingsPanel : Component
         Mark(GameData.invertMouse ? "InvertMouseOnButton" : "InvertMouseOffButton");
         Mark("MouseSensitivity" + TenthsOf(GameData.mouseSensitivity) + "Button");
         Mark(QualityButton(Data.quality));
+        ShowQualityCost();
         if (GameData.mobile)
         {
             graphics?.SetActive(false);
@@ -166,6 +167,15 @@ public sealed partial class SettingsPanel : Component
         if (buttonName != null)
         {
             SetButtonState(Find(buttonName), true);
+        }
+    }
+
+    /// <summary>Says under the quality buttons what the chosen level draws and what it costs.</summary>
+    public void ShowQualityCost()
+    {
+        if (Find("EffectsQualityCost")?.GetComponent<Text>() is { } cost)
+        {
+            cost.Value = VoLocalization.Get("QualityCost" + Data.quality + "Text");
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Grondo.Engine.Rendering.Raylib;
+namespace Grondo.Engine.Rendering;
 
 /// <summary>The scene's fog as the shaders take it: 0 off, 1 linear, 2 exponential squared.</summary>
 internal readonly record struct FogState(int Mode, Core.Color Color, float Density, float Start, float End)
