@@ -32,6 +32,7 @@ public static class Reports
         ["hud"] = HudBenchmark.Report,
         ["performance-overlay"] = PerformanceOverlayBenchmark.Report,
         ["enemies"] = EnemyBenchmark.Report,
+        ["deaths"] = DeathBenchmark.Report,
         ["mission"] = MissionBenchmark.Report,
         ["mission-allocations"] = MissionBenchmark.AllocationReport,
         ["replay-recording"] = ReplayRecordingBenchmark.Report,

@@ -229,7 +229,8 @@ public static class ProceduralClips
 
     /// <summary>
     /// A fall that ends lying on the ground and holds there: 1 backwards, 2 forwards, 3 onto the left side, 4 onto the
-    /// knees and then forwards. <c>height</c> is the pelvis's height above the feet at rest.
+    /// knees and then forwards, 5 onto the right side. <c>height</c> is the pelvis's height above the feet at rest. The
+    /// limbs land loose and a little uneven, and the body gives a small bounce before it lies still.
     /// </summary>
     private static ClipBuilder Death(string name, ClipParameters p)
     {
@@ -243,29 +244,31 @@ public static class ProceduralClips
         {
             case 1:
                 Buckle(b, length * 0.25f, -0.25f, -10f);
-                Lying(b, length * 0.7f, new Vector3(-90f, 0f, 0f), new Vector3(0f, ground, -0.35f), -20f, 80f);
-                Lying(b, length * 0.85f, new Vector3(-86f, 0f, 0f), new Vector3(0f, ground + 0.03f, -0.35f), -20f, 80f);
-                Lying(b, length, new Vector3(-90f, 0f, 0f), new Vector3(0f, ground, -0.35f), -20f, 80f);
+                Lying(b, length * 0.7f, new Vector3(-90f, 0f, 0f), new Vector3(0f, ground, -0.35f), Lie.Back);
+                Lying(b, length * 0.85f, new Vector3(-86f, 0f, 0f), new Vector3(0f, ground + 0.03f, -0.35f), Lie.Back);
+                Lying(b, length, new Vector3(-90f, 0f, 0f), new Vector3(0f, ground, -0.35f), Lie.Back);
                 break;
             case 2:
                 Buckle(b, length * 0.25f, -0.2f, 15f);
-                Lying(b, length * 0.7f, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.35f), 15f, 70f);
-                Lying(b, length * 0.85f, new Vector3(86f, 0f, 0f), new Vector3(0f, ground + 0.05f, 0.35f), 15f, 70f);
-                Lying(b, length, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.35f), 15f, 70f);
+                Lying(b, length * 0.7f, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.35f), Lie.Face);
+                Lying(b, length * 0.85f, new Vector3(86f, 0f, 0f), new Vector3(0f, ground + 0.05f, 0.35f), Lie.Face);
+                Lying(b, length, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.35f), Lie.Face);
                 break;
-            case 3:
+            case 3 or 5:
+                var side = variant == 3 ? 1f : -1f;
                 Buckle(b, length * 0.3f, -0.3f, 5f);
-                Lying(b, length * 0.75f, new Vector3(0f, 30f, 90f), new Vector3(-0.3f, ground + 0.05f, 0f), -30f, 5f);
-                Lying(b, length, new Vector3(0f, 30f, 90f), new Vector3(-0.3f, ground + 0.05f, 0f), -30f, 5f);
+                Lying(b, length * 0.75f, new Vector3(0f, 30f * side, 90f * side), new Vector3(-0.3f * side, ground + 0.05f, 0f), variant == 3 ? Lie.Left : Lie.Right);
+                Lying(b, length * 0.88f, new Vector3(0f, 30f * side, 86f * side), new Vector3(-0.3f * side, ground + 0.08f, 0f), variant == 3 ? Lie.Left : Lie.Right);
+                Lying(b, length, new Vector3(0f, 30f * side, 90f * side), new Vector3(-0.3f * side, ground + 0.05f, 0f), variant == 3 ? Lie.Left : Lie.Right);
                 break;
             case 4:
                 Kneel(b, length * 0.35f, -0.42f);
                 Kneel(b, length * 0.5f, -0.42f);
-                Lying(b, length * 0.85f, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.4f), 15f, 70f);
-                Lying(b, length, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.4f), 15f, 70f);
+                Lying(b, length * 0.85f, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.4f), Lie.Face);
+                Lying(b, length, new Vector3(90f, 0f, 0f), new Vector3(0f, ground + 0.02f, 0.4f), Lie.Face);
                 break;
             default:
-                throw new FormatException($"death variant {variant} is not 1 to 4");
+                throw new FormatException($"death variant {variant} is not 1 to 5");
         }
         return b;
     }
@@ -306,17 +309,64 @@ public static class ProceduralClips
         Pair(b, t, "Forearm", -20f);
     }
 
-    /// <summary>Lying still: the arms swing by <paramref name="armSwing"/> and spread by <paramref name="armsOut"/> degrees.</summary>
-    private static void Lying(ClipBuilder b, float t, Vector3 pelvis, Vector3 offset, float armSwing, float armsOut)
+    /// <summary>How a body lies: on its back, on its face, or on its left or right side.</summary>
+    private enum Lie
+    {
+        Back,
+        Face,
+        Left,
+        Right,
+    }
+
+    /// <summary>
+    /// Lying still and loose rather than spread: the arms and legs rest on the ground the body lies on (one arm flung
+    /// out, the other near the body, one knee drawn up), the head rolled to a side.
+    /// </summary>
+    private static void Lying(ClipBuilder b, float t, Vector3 pelvis, Vector3 offset, Lie lie)
     {
         b.Rotation("Pelvis", t, pelvis);
         b.Offset("Pelvis", t, offset);
-        Key(b, t, "Spine", 0f);
-        Key(b, t, "Head", -10f);
-        Pair(b, t, "Thigh", -8f, 0f, 6f);
-        Pair(b, t, "Calf", 6f);
-        Pair(b, t, "UpperArm", armSwing, 0f, armsOut);
-        Pair(b, t, "Forearm", -15f);
+        switch (lie)
+        {
+            case Lie.Back:
+                Key(b, t, "Spine", 3f);
+                Key(b, t, "Head", -8f, 25f);
+                Key(b, t, "R UpperArm", 0f, 0f, 55f);
+                Key(b, t, "R Forearm", -25f);
+                Key(b, t, "L UpperArm", 0f, 0f, -18f);
+                Key(b, t, "L Forearm", -15f);
+                Key(b, t, "R Thigh", -25f, 0f, 8f);
+                Key(b, t, "R Calf", 40f);
+                Key(b, t, "L Thigh", -3f, 0f, -8f);
+                Key(b, t, "L Calf", 5f);
+                break;
+            case Lie.Face:
+                Key(b, t, "Spine", -3f);
+                Key(b, t, "Head", -5f, 30f);
+                Key(b, t, "R UpperArm", 10f, 0f, 60f);
+                Key(b, t, "R Forearm", -15f);
+                Key(b, t, "L UpperArm", 5f, 0f, -15f);
+                Key(b, t, "L Forearm", -5f);
+                Key(b, t, "R Thigh", 8f, 0f, 10f);
+                Key(b, t, "R Calf", 35f);
+                Key(b, t, "L Thigh", 0f, 0f, -6f);
+                Key(b, t, "L Calf", 5f);
+                break;
+            default:
+                // The arm and leg underneath reach forwards along the ground; the upper ones are drawn over them.
+                var (under, over, inwards) = lie == Lie.Left ? ("L", "R", -1f) : ("R", "L", 1f);
+                Key(b, t, "Spine", 12f);
+                Key(b, t, "Head", 10f, 0f, 8f * inwards);
+                Key(b, t, under + " UpperArm", -70f);
+                Key(b, t, under + " Forearm", -20f);
+                Key(b, t, over + " UpperArm", -35f, 0f, 10f * inwards);
+                Key(b, t, over + " Forearm", -40f);
+                Key(b, t, over + " Thigh", -40f);
+                Key(b, t, over + " Calf", 50f);
+                Key(b, t, under + " Thigh", -20f);
+                Key(b, t, under + " Calf", 30f);
+                break;
+        }
     }
 
     /// <summary>Seated with the hands forwards on a wheel or stick.</summary>

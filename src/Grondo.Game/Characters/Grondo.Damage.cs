@@ -15,8 +15,8 @@ public sealed partial class Grondo
 {
     private static readonly string[] HitStates = ["Hit1", "Hit2", "Hit3", "Hit4"];
     private static readonly string[] HitSounds = ["Characters/Grondo/GrondoHit1", "Characters/Grondo/GrondoHit2", "Characters/Grondo/GrondoHit3", "Characters/Grondo/GrondoHit4"];
-    private static readonly string[] DeathBools = ["Death1", "Death2", "Death3", "Death4"];
-    private static readonly string[] DeathStates = ["GrondoDeath1", "GrondoDeath2", "GrondoDeath3", "GrondoDeath4"];
+    private static readonly string[] DeathBools = ["Death1", "Death2", "Death3", "Death4", "Death5"];
+    private static readonly string[] DeathStates = ["GrondoDeath1", "GrondoDeath2", "GrondoDeath3", "GrondoDeath4", "GrondoDeath5"];
     private static readonly string[] DeathSounds = ["Characters/Grondo/GrondoDeath1", "Characters/Grondo/GrondoDeath2", "Characters/Grondo/GrondoDeath3", "Characters/Grondo/GrondoDeath4"];
 
     /// <summary>Takes a hit; true when it killed him. A fatal hit while owning the pigeon is a rescue instead.</summary>
@@ -63,7 +63,7 @@ public sealed partial class Grondo
         Scripts.interfaceScript?.Fade("FadeWhiteFlash");
     }
 
-    /// <summary>Death: the guns drop, a death plays, the hero's behaviours go and his body falls as a block; the mission fails.</summary>
+    /// <summary>Death: the guns drop, a fall along the blow plays, the hero's behaviours go and his body falls as a block; the mission fails.</summary>
     public void Kill(ProjectileData projectileData, HitData aHitData)
     {
         if (isInBulletTime)
@@ -81,14 +81,15 @@ public sealed partial class Grondo
                 slot.Destroy();
             }
         }
-        var n = Rng.Range(0, 4);
+        // He falls the way the blow pushed him; the cry is any of his four.
+        var n = BodyFall.Variant(Transform.InverseTransformDirection(projectileData.direction), Rng.Range(0, 2) == 0) - 1;
         if (animator != null)
         {
             animator.SetLayerWeight(1, 0f);
             animator.SetBool(DeathBools[n], true);
             animator.Play(DeathStates[n]);
         }
-        PlayEffect(DeathSounds[n]);
+        PlayEffect(DeathSounds[Rng.Range(0, DeathSounds.Length)]);
         SceneObject.Destroy(characterMotor);
         SceneObject.Destroy(characterController);
         SceneObject.Destroy(controller);

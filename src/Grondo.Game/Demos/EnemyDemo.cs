@@ -6,6 +6,7 @@ using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
 using Grondo.Game.Characters.Gadgets;
 using Grondo.Game.Characters.Powers;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Missions.Spawners;
@@ -47,7 +48,10 @@ public static class EnemyDemo
         new SceneObject("EnemyDemoOverlay").AddComponent<EnemyDemoOverlay>();
     }
 
-    /// <summary>The hero facing the yard, unkillable, with the jetpack on his back and the slow-motion power.</summary>
+    /// <summary>
+    /// The hero facing the yard, unkillable, with the jetpack on his back, the slow-motion power and a rocket launcher
+    /// a wheel turn away from the pistol in his hand.
+    /// </summary>
     private static Characters.Grondo Hero(Vector3 at)
     {
         var spawn = new SceneObject("GrondoSpawn");
@@ -57,6 +61,8 @@ public static class EnemyDemo
         hero.characterData.godMode = true;
         hero.currentPower = PowerManager.POWERS.SlowMo;
         hero.SceneObject.AddComponent<Jetpack>().Initialize();
+        hero.AddWeapon(WeaponManager.WEAPONS.Rpg);
+        hero.PreviousWeapon();
         CameraManager.UpdateSettings("Grondo", hero.SceneObject);
         CameraManager.AllowInput(true);
         hero.AllowInput(true);

@@ -55,6 +55,20 @@ public sealed class GrondoDamageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1f, 0f, "GrondoDeath3", "GrondoDeath3")]
+    [InlineData(1f, 0f, "GrondoDeath5", "GrondoDeath5")]
+    [InlineData(0f, -1f, "GrondoDeath1", "GrondoDeath1")]
+    [InlineData(0f, 1f, "GrondoDeath2", "GrondoDeath4")]
+    public void TheHeroFallsTheWayTheKillingBlowPushedHim(float right, float forward, string aFall, string orFall)
+    {
+        var hero = world.Hero(new Vector3(0f, 0.05f, 0f));
+        var push = hero.Transform.Right * right + hero.Transform.Forward * forward;
+        Assert.True(hero.Damage(new ProjectileData { damage = 500f, direction = push }, new HitData()));
+        world.Run.Step(2);
+        Assert.Contains(hero.animator!.GetCurrentStateName(0), new[] { aFall, orFall });
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ThePigeonTurnsEveryFatalHitIntoARescueFromAbove(bool ceiling)

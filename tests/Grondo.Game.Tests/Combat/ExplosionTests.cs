@@ -5,6 +5,7 @@ using Grondo.Game.Cameras;
 using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Combat;
 
@@ -37,6 +38,33 @@ public sealed class ExplosionTests
     public void TheShakeFadesWithTheCamerasDistanceAndARangeOfZeroReachesNobody(float aShake, float aRange, float aDistance, float anExpected) =>
         Assert.Equal(anExpected, ExplosionManager.ShakeAt(aShake, aRange, aDistance), 4);
 
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(60f, false)]
+    public void AGrenadesBlastNearbySwingsTheViewAndAFarOneDoesNot(float aDistance, bool aFelt)
+    {
+        using var world = new BlastWorld();
+        var camera = CameraManager.activeCamera!;
+        world.Run.Step(2);
+        var before = camera.Transform.Forward;
+        ExplosionManager.AddExplosion("Default", camera.Transform.Position + new Vector3(0f, 0f, aDistance));
+        var swing = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            world.Run.Step(1);
+            var cos = Math.Clamp(Vector3.Dot(before, camera.Transform.Forward), -1f, 1f);
+            swing = MathF.Max(swing, MathF.Acos(cos) * 180f / MathF.PI);
+        }
+        if (aFelt)
+        {
+            Assert.True(swing > 3f, $"a blast {aDistance} m away swings the view by {swing:0.0} degrees");
+        }
+        else
+        {
+            Assert.True(swing < 0.01f, $"a blast {aDistance} m away swings the view by {swing:0.0} degrees");
+        }
+    }
+
     [Fact]
     public void AnExplosionComesFromItsPoolReplacesTheShakeAndGoesBackWhenItsParticlesAreDone()
     {
@@ -51,7 +79,8 @@ public sealed class ExplosionTests
         Assert.Contains(effect, pool.inUseObjects);
         Assert.Same(ExplosionManager.explosionHolder, effect.Parent);
         Assert.Equal(at, effect.Transform.Position);
-        Assert.Equal(ExplosionManager.ShakeAt(6f, 45f, 10f), CameraManager.activeCameraData.shakeIntensity, 3);
+        var kind = Data.Shared["Explosions"].d["Default"].d;
+        Assert.Equal(ExplosionManager.ShakeAt(kind["shake"].f, kind["range"].f, 10f), CameraManager.activeCameraData.shakeIntensity, 3);
         Assert.StartsWith("Explosion", effect.GetComponent<Engine.Audio.AudioSource>()!.Clip!.Name, StringComparison.Ordinal);
         var systems = effect.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
         Assert.NotEmpty(systems);

@@ -80,6 +80,7 @@ public sealed class ProjectileTests
         Assert.Equal(("RicochetConcrete", 0), Hit(Thing("Wall", 0, Vector3.Zero), 10f, () => 0));
         Assert.Equal((null, 0), Hit(Thing("Cash", 16, Vector3.Zero), 10f, () => 0));
         Assert.Equal((null, 0), Hit(Thing("Crate", 14, Vector3.Zero), 10f, () => 0));
+        Assert.Equal(("Concrete", 0), Hit(Thing("BuildingOffice_7", 13, Vector3.Zero), 10f, () => 0));
         GameData.mobile = true;
         Assert.Equal(("EnemyHitLQ", 3), Hit(enemy.SceneObject, 10f, () => enemy.Hits));
     }
@@ -115,6 +116,7 @@ public sealed class ProjectileTests
         // Life for exactly six steps; the wall is reached on the sixth.
         var data = Data.Shared["Projectiles"].d["AK47"].d;
         data["lifetime"] = new DicEntry(6f * dt);
+        var launch = data["strength"].f;
         ProjectileManager.Initialize();
         var speed = 250f;
         var wall = Thing("Wall", 0, new Vector3(0f, 1f, Projectile.LaunchOffset + 5.5f * speed * dt + 0.5f));
@@ -131,9 +133,9 @@ public sealed class ProjectileTests
         Assert.False(bullet.IsFlying);
         Assert.True(bullet.hitData.result);
         Assert.Equal(wall, bullet.hitData.gameObject);
-        // The hit step is the sixth and last of its life: it pushes with the strength the fifth step left, 2/6 of 5.
+        // The hit step is the sixth and last of its life: it pushes with the strength the fifth step left, 2/6 of the launch's.
         Assert.Equal(6, strengths.Count);
-        Assert.Equal(5f * (2f / 6f), strengths[^1], 0.01f);
+        Assert.Equal(launch * (2f / 6f), strengths[^1], 0.01f);
         Assert.Equal(pool.freeObjects.Count, pool.freeObjects.Distinct().Count());
         Assert.Equal(100, pool.freeObjects.Count + pool.inUseObjects.Count);
         Assert.DoesNotContain(bullet.SceneObject, pool.inUseObjects);

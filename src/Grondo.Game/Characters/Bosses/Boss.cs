@@ -36,7 +36,7 @@ public class Boss : Character
     private const float AirAcceleration = 0.5f;
 
     private static readonly string[] HitBools = ["Hit1", "Hit2", "Hit3", "Hit4"];
-    private static readonly string[] DeathStates = ["Death1", "Death2", "Death3", "Death4"];
+    private static readonly string[] DeathStates = ["Death1", "Death2", "Death3", "Death4", "Death5"];
     private static readonly string[] HitSounds = ["Characters/Enemies/EnemyHit1", "Characters/Enemies/EnemyHit2", "Characters/Enemies/EnemyHit3", "Characters/Enemies/EnemyHit4"];
 
     public CharacterBossData bossData = new();
@@ -182,7 +182,7 @@ public class Boss : Character
         SceneObject.AddComponent<CharacterAnimationEventCatcher>();
         if (projectileData.strength * projectileData.lifePercentage < 1f)
         {
-            var n = Rng.Range(0, 4);
+            var n = BodyFall.Fall(SceneObject, projectileData.direction, Rng.Range(0, 2) == 0).DeathVariant - 1;
             animator?.SetBool(DeathStates[n], true);
             animator?.Play(DeathStates[n]);
         }

@@ -15,7 +15,7 @@ public partial class Enemy
     private const float BodyLifetime = 1.5f;
 
     private static readonly string[] HitBools = ["Hit1", "Hit2", "Hit3", "Hit4"];
-    private static readonly string[] DeathBools = ["Death1", "Death2", "Death3", "Death4"];
+    private static readonly string[] DeathBools = ["Death1", "Death2", "Death3", "Death4", "Death5"];
     private static readonly string[] HitSounds = ["Characters/Enemies/EnemyHit1", "Characters/Enemies/EnemyHit2", "Characters/Enemies/EnemyHit3", "Characters/Enemies/EnemyHit4"];
 
     /// <summary>Takes a hit; true when it killed the enemy. A surviving enemy flinches with one of four reactions.</summary>
@@ -44,8 +44,8 @@ public partial class Enemy
     }
 
     /// <summary>
-    /// Death: the behaviours go, a weak or spent shot plays a dying fall and a strong one throws the body along it;
-    /// spawners and pickups are released, the body is removed after a moment and the kill is reported.
+    /// Death: the behaviours go, a weak or spent shot plays a fall along the blow and a strong one throws the body along
+    /// it; spawners and pickups are released, the body is removed after a moment and the kill is reported.
     /// </summary>
     public void Kill(ProjectileData projectileData, HitData aHitData)
     {
@@ -59,9 +59,9 @@ public partial class Enemy
         SceneObject.Destroy(controller);
         SceneObject.Destroy(this);
         SceneObject.AddComponent<CharacterAnimationEventCatcher>();
-        var n = Rng.Range(0, 4);
         if (projectileData.strength * projectileData.lifePercentage < 1f)
         {
+            var n = BodyFall.Fall(SceneObject, projectileData.direction, Rng.Range(0, 2) == 0).DeathVariant - 1;
             animator?.SetBool(DeathBools[n], true);
             animator?.Play(DeathBools[n]);
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Combat.Projectiles;
@@ -7,8 +6,10 @@ using Grondo.Game.Combat.Projectiles;
 namespace Grondo.Game.Characters.Enemies;
 
 /// <summary>
-/// A figure killed by a strong hit: its animator goes, the body turns to the shot and its second child (the figure)
-/// becomes a free body that takes the kick. Soldiers and bosses fall the same way.
+/// A figure killed by a strong hit: the body turns to the shot and its second child (the figure) becomes a free body
+/// that takes the kick, upright, while the animator plays the backwards fall, so the body flies and goes down limp
+/// instead of tumbling as a stiff plank; <see cref="BodyFall"/> lays it on the ground where it lands. Soldiers and
+/// bosses fall the same way.
 /// </summary>
 public static class ThrownBody
 {
@@ -16,16 +17,13 @@ public static class ThrownBody
     private const float BodyMass = 8f;
 
     private const float BodyDrag = 0.9f;
+
+    private const string FallBackwards = "Death1";
     private const float BodyAngularDrag = 0.6f;
 
     /// <summary>A model that already carries a body on its figure keeps it: adding a second one would fail and lose the kill's report.</summary>
     public static void Throw(Character aCharacter, ProjectileData projectileData, float aMass = BodyMass)
     {
-        if (aCharacter.animator != null)
-        {
-            SceneObject.Destroy(aCharacter.animator);
-            aCharacter.animator = null;
-        }
         var t = aCharacter.Transform;
         var look = projectileData.position;
         look.Y = t.Position.Y;
@@ -49,5 +47,14 @@ public static class ThrownBody
         body.Drag = BodyDrag;
         body.AngularDrag = BodyAngularDrag;
         ImpactManager.ImpactForce(body, projectileData.direction, projectileData.strength);
+        BodyFall.Thrown(aCharacter.SceneObject, body);
+        var animator = aCharacter.animator;
+        if (animator != null)
+        {
+            // The ragdoll switch turns the animator off; the fall is still played on the flying figure.
+            animator.Enabled = true;
+            animator.SetBool(FallBackwards, true);
+            animator.Play(FallBackwards);
+        }
     }
 }

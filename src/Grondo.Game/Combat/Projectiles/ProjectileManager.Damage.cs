@@ -87,12 +87,16 @@ public static partial class ProjectileManager
         return vehicle.vehicleData.impact;
     }
 
+    /// <summary>The impact shown on a building that cannot be damaged: the city's plain blocks are concrete.</summary>
+    private const string PlainBuildingImpact = "Concrete";
+
     private static string? DamageDestructible(SceneObject aHit, ProjectileData aProjectileData, HitData aHitData)
     {
         var destructible = aHit.GetComponent<Destructible>();
         if (destructible == null)
         {
-            return null;
+            // A shot into a wall that cannot break still shows where it struck.
+            return aHit.Layer == BuildingsLayer ? PlainBuildingImpact : null;
         }
         destructible.Damage(aProjectileData, aHitData);
         return destructible.destructibleData.impact;

@@ -99,10 +99,7 @@ public partial class Weapon
     public void Destroy()
     {
         SetAnimatorBool("Fire1", false);
-        if (!IsAI)
-        {
-            SetAnimatorBool(type, false);
-        }
+        SetAnimatorBool(pose, false);
         initialized = false;
         burstFire = false;
         if (!weaponModel.IsAlive())

@@ -34,6 +34,12 @@ public partial class Weapon
     public bool initialized;
     public string type = "None";
     public string prefab = "None";
+
+    /// <summary>
+    /// The animator bool that poses the owner's arms for this gun: the hero's kind, or for an enemy's gun the hero's
+    /// kind whose model it carries, so a pistol or rocket carrier does not hold a rifle.
+    /// </summary>
+    public string pose = "None";
     public bool searchModel;
     public float rof = 0.1f;
     public float sourceRof;
@@ -71,11 +77,16 @@ public partial class Weapon
             // The revolver is held like the pistol: it shares its pose.
             type = "DesertEagle";
         }
+        pose = !IsAI ? type : prefab == "Magnum" ? "DesertEagle" : prefab;
         camera = CameraManager.activeCamera;
         BuildModel();
         if (!IsAI)
         {
             SetWeaponActive(true);
+        }
+        else
+        {
+            SetAnimatorBool(pose, true);
         }
         InitializeSpecific();
         initialized = true;
@@ -155,7 +166,7 @@ public partial class Weapon
         {
             weaponModel!.SetActive(state);
         }
-        SetAnimatorBool(type, state);
+        SetAnimatorBool(pose, state);
     }
 
     private int DataAmmo() => weaponData != null && weaponData.TryGetValue("Ammo", out var entry) ? entry.i : ammo;

@@ -67,7 +67,7 @@ public sealed class EnemyDeathTests : IDisposable
         var rigidbody = figure.GetComponent<Rigidbody>()!;
         Assert.False(rigidbody.IsKinematic);
         Assert.Equal((0.9f, 0.6f), (rigidbody.Drag, rigidbody.AngularDrag));
-        Assert.Null(body.GetComponent<Animator>());
+        Assert.Equal("Death1", body.GetComponent<Animator>()!.GetCurrentStateName(0));
         Assert.False(figure.GetComponent<BoxCollider>()!.IsTrigger, "the thrown figure collides with the world");
         Assert.NotEqual(start, figure.Transform.Position);
         Assert.Equal(1, Reports("EnemySoldier"));
