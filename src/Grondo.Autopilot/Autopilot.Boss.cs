@@ -37,12 +37,21 @@ public sealed partial class Autopilot
 
     private static readonly float[] DodgeTurns = [0f, 35f, -35f, 70f, -70f, 110f, -110f];
 
+    /// <summary>Seconds the crosshair may stay on something before the foe after which he goes round it.</summary>
+    private const float BlockedSeconds = 1.2f;
+    private const float GiveUpBlockedSeconds = 5f;
+
+    /// <summary>What stands in the way of a run: the solid layers and the vehicles (layer 15) parked on the streets.</summary>
+    private const int RunBlockMask = SolidMask | (1 << 15);
+
     private readonly BossWatch bossWatch = new();
     private readonly IncomingRockets rockets = new();
     private readonly List<string> loadedWeapons = [];
     private float nextWeaponChoice;
     private float weaveTurn;
     private int weaveSide = 1;
+    private SceneObject? blockedFoe;
+    private float blockedSeconds;
 
     /// <summary>Plays the frame as a boss fight when the mission's target is a boss; false otherwise.</summary>
     private bool PlayBoss(GrondoHero hero)
@@ -68,7 +77,20 @@ public sealed partial class Autopilot
             lineOfFire = Fight(hero, foe);
             ThrowAtTheBoss(hero, foe == boss, Flat(foe.Transform.Position - position).Length());
         }
-        if (bossWatch.Awake)
+        var blocked = ShotsBlocked(foe, dt);
+        if (blocked && blockedSeconds > GiveUpBlockedSeconds && foe != boss)
+        {
+            // Still not out from behind it: he leaves that one to come out by itself and goes about his errand.
+            sight.Ignore(foe!, clock + 15f);
+            (blocked, blockedFoe, blockedSeconds) = (false, null, 0f);
+        }
+        if (blocked)
+        {
+            // Something the eyes look past but the shots do not (a parked truck) stands in between: running across
+            // brings the foe out from behind it.
+            direction = Weave(position, foe!.Transform.Position);
+        }
+        else if (bossWatch.Awake)
         {
             direction = FightMove(hero, boss, foe, lineOfFire);
         }
@@ -89,6 +111,21 @@ public sealed partial class Autopilot
     }
 
     /// <summary>
+    /// Whether the crosshair, held on the foe, has met something else first for a while: the view sees the foe but
+    /// the shots would strike what stands in between.
+    /// </summary>
+    private bool ShotsBlocked(SceneObject? foe, float dt)
+    {
+        if (foe == null || foe != blockedFoe || hands.Fire || lastAimError > 3f)
+        {
+            (blockedFoe, blockedSeconds) = (foe, 0f);
+            return false;
+        }
+        blockedSeconds += dt;
+        return blockedSeconds > BlockedSeconds;
+    }
+
+    /// <summary>
     /// The boss once it is awake and in sight, unless one of its men comes close; else the nearest of the men in sight.
     /// A sleeping boss takes no harm, so it is left alone.
     /// </summary>
@@ -99,7 +136,7 @@ public sealed partial class Autopilot
         var best = FightRange;
         foreach (var t in sight.Things)
         {
-            if (!Sight.IsEnemy(t) || t.Object == boss || !Sight.IsStanding(t.Object))
+            if (!Sight.IsEnemy(t) || t.Object == boss || !Sight.IsStanding(t.Object) || sight.IsIgnored(t.Object))
             {
                 continue;
             }
@@ -239,7 +276,7 @@ public sealed partial class Autopilot
         var radial = distance < BossNear ? -toward : distance > BossFar ? toward : Vector3.Zero;
         var across = new Vector3(toward.Z, 0f, -toward.X) * weaveSide;
         var d = Vector3.Normalize(across + (radial * 0.8f));
-        if (!WayClear(position, position + (d * 3f)) && clock >= weaveTurn)
+        if (!WayClear(position, position + (d * 3f), RunBlockMask) && clock >= weaveTurn)
         {
             weaveSide = -weaveSide;
             weaveTurn = clock + 0.8f;
@@ -260,7 +297,7 @@ public sealed partial class Autopilot
         foreach (var turn in DodgeTurns)
         {
             var d = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f));
-            if (WayClear(position, position + (d * 4f)))
+            if (WayClear(position, position + (d * 4f), RunBlockMask))
             {
                 return d;
             }
