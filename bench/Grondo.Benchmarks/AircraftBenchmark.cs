@@ -1,15 +1,18 @@
-using Grondo.Engine.Hosting;
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Resources;
+using Grondo.Game.Boot;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Vehicles.Jet;
 
 namespace Grondo.Benchmarks;
 

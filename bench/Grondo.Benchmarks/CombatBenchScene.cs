@@ -1,6 +1,6 @@
 using System.Numerics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Core;
 
 namespace Grondo.Benchmarks;

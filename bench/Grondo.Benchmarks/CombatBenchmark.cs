@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Explosions;
 
 namespace Grondo.Benchmarks;
 

@@ -6,7 +6,8 @@ using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Engine.Resources;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 

@@ -4,8 +4,10 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
+using Grondo.Game.Characters.Enemies;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Benchmarks;
 

@@ -5,6 +5,7 @@ using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Benchmarks;

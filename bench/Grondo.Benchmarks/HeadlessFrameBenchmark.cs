@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Hosting;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
 
 namespace Grondo.Benchmarks;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Engine.Physics;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
+using Grondo.Engine.Physics;
 using Grondo.Engine.Resources;
+using Grondo.Game.Boot;
 using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;

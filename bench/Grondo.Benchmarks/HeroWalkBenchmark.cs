@@ -4,6 +4,7 @@ using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
+using Grondo.Game.Boot;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 

@@ -5,6 +5,7 @@ using Grondo.Engine.Hosting;
 using Grondo.Engine.Rendering;
 using Grondo.Engine.Resources;
 using Grondo.Engine.UI;
+using Grondo.Game.Boot;
 using Grondo.Game.Core;
 using Grondo.Game.Demos;
 using Grondo.Game.Missions;

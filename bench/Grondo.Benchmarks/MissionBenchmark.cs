@@ -1,7 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Hosting;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Benchmarks;
 

@@ -2,8 +2,11 @@ using System.Numerics;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
-using Grondo.Game.Missions;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Benchmarks;
 

@@ -30,6 +30,7 @@ public static class Reports
         ["projectiles"] = ProjectileBenchmark.Report,
         ["explosions"] = ExplosionBenchmark.Report,
         ["hud"] = HudBenchmark.Report,
+        ["performance-overlay"] = PerformanceOverlayBenchmark.Report,
         ["enemies"] = EnemyBenchmark.Report,
         ["mission"] = MissionBenchmark.Report,
         ["mission-allocations"] = MissionBenchmark.AllocationReport,

@@ -3,6 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
+using Grondo.Game.Boot;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Maps;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Autopilot;
 

@@ -31,6 +31,9 @@ internal sealed class CommandLine
 
     public int Mission { get; private set; }
 
+    /// <summary>Whether --mission was given, so that a 0 is refused rather than read as no mission.</summary>
+    public bool MissionGiven { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>The missions the autopilot plays (<c>--autoplay N|all</c>), or none.</summary>
@@ -81,7 +84,7 @@ internal sealed class CommandLine
                 case "--height": c.Height = Math.Max(180, NextInt()); break;
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--quality": c.Quality = Next(); break;
-                case "--mission": c.Mission = Math.Max(1, NextInt()); break;
+                case "--mission": c.Mission = NextInt(); c.MissionGiven = true; break;
                 case "--autoplay": c.Autoplay = Grondo.Autopilot.AutopilotPlan.Parse(Next()); break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException($"Unknown flag \"{args[i]}\".");

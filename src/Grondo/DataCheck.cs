@@ -4,7 +4,8 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Resources;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo;

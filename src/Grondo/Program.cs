@@ -5,7 +5,8 @@ using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
+using Grondo.Game.Cameras;
 using Grondo.Game.Persistence;
 
 CommandLine options;
@@ -119,7 +120,7 @@ try
         Log.Error($"The game's data is broken ({problems.Count} problem(s) above); run --check-data after mending it.");
         return ExitCode.DataError;
     }
-    if (options.Mission > 0 && StartUpChecks.MissionProblem(options.Mission) is { } missionProblem)
+    if (options.MissionGiven && StartUpChecks.MissionProblem(options.Mission) is { } missionProblem)
     {
         Console.Error.WriteLine(missionProblem);
         return ExitCode.BadFlag;
@@ -127,7 +128,7 @@ try
     GameBootstrap.Start(options.Scene);
     // The flag wins over the saved quality for this run (the name as the engine spells it); set after the boot's
     // reset of the run state, before the start-up scene applies the visuals.
-    Grondo.Game.Persistence.Options.LaunchQuality = options.Quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
+    Options.LaunchQuality = options.Quality != null ? Grondo.Engine.Core.QualitySettings.CurrentName : null;
     Grondo.Game.Missions.MissionAutoStart.Request(options.Mission);
     if (autopilot != null)
     {

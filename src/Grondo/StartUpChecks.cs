@@ -1,7 +1,8 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo;
@@ -71,7 +72,7 @@ internal static class StartUpChecks
     public static string? MissionProblem(int mission)
     {
         var count = MissionCount();
-        return mission <= count ? null : $"--mission {mission}: there is no such mission; the missions are 1 to {count}.";
+        return mission >= 1 && mission <= count ? null : $"--mission {mission}: there is no such mission; the missions are 1 to {count}.";
     }
 
     private static int MissionCount()

@@ -9,5 +9,5 @@ internal static class GameNamesAtLoad
     /// are given to the engine before any test runs, not only in the tests that boot the game.
     /// </summary>
     [ModuleInitializer]
-    internal static void Register() => Game.Core.GameBootstrap.RegisterNames();
+    internal static void Register() => Game.Boot.GameBootstrap.RegisterNames();
 }

@@ -287,6 +287,47 @@ def end_game_panel():
     ])
 
 
+LEFT_MID = ([0, 0.5], [0, 0.5])
+TOP = ([0.5, 1], [0.5, 1])
+BOTTOM = ([0.5, 0], [0.5, 0])
+# The controls page's two columns: a row's action name, then its keyboard, mouse and gamepad sources.
+CONTROL_COLUMNS = [("Label", 10, 190), ("Keys", 205, 175), ("Mouse", 385, 85), ("Pad", 475, 120)]
+CONTROL_HEADERS = ["ControlsActionText", "ControlsKeyboardText", "ControlsMouseText", "ControlsGamepadText"]
+
+
+def control_row_template():
+    cells = [text(name, value="", pos=(x, 0), size=(w, 30), font=17, align="MiddleLeft", anchor=LEFT_MID, pivot=(0, 0.5))
+             for name, x, w in CONTROL_COLUMNS]
+    return node("ControlRowTemplate", [
+        rect((0, 0), (600, 30), TOP, (0.5, 1)),
+        {"type": "Image", "Color": WHITE},
+        {"type": "Button", "NormalColor": CARD, "HighlightedColor": BUTTON_HI, "PressedColor": BUTTON_PRESSED,
+         "SelectedColor": BUTTON_SELECTED, "Navigation": "Automatic"},
+    ], cells, active=False)
+
+
+def control_headers(x):
+    return node("Headers" + ("Left" if x < 0 else "Right"), [rect((x, -122), (600, 26), TOP, (0.5, 1))],
+                [text("Header" + str(i), key, pos=(cx, 0), size=(w, 26), font=16, color=GREY, align="MiddleLeft",
+                      anchor=LEFT_MID, pivot=(0, 0.5)) for i, ((_, cx, w), key) in enumerate(zip(CONTROL_COLUMNS, CONTROL_HEADERS))])
+
+
+def controls_page():
+    """The controls page over the settings screen: rows are made from the input map by the page's code."""
+    return node("ControlsPage", [rect(anchor=STRETCH), {"type": "Image", "Color": "#0b0f16f6"}, {"type": "ControlsPage"}], [
+        header("ControlsTitleText", y=-24, font=48),
+        text("ControlsHint", "ControlsHintText", pos=(0, -88), size=(1200, 28), font=19, color=GREY, anchor=TOP,
+             pivot=(0.5, 1)),
+        control_headers(-310),
+        control_headers(310),
+        node("Rows", [rect((0, -150), (1240, 460), TOP, (0.5, 1))], [control_row_template()]),
+        text("ControlsMessage", value="", pos=(0, 92), size=(1200, 30), font=20, color=ACCENT, anchor=BOTTOM,
+             pivot=(0.5, 0)),
+        button("ControlsResetButton", "ControlsResetText", (-160, 24), (300, 56), 24, BOTTOM, (0.5, 0)),
+        button("ControlsBackButton", "BackText", (160, 24), (300, 56), 24, BOTTOM, (0.5, 0)),
+    ], active=False)
+
+
 def main():
     write("MenuPanel.json", menu_panel())
     write("MissionSelectPanel.json", mission_select_panel())
@@ -295,6 +336,7 @@ def main():
     write("ResultsPanel.json", results_panel())
     write("GameOverPanel.json", game_over_panel())
     write("EndGamePanel.json", end_game_panel())
+    write("ControlsPage.json", controls_page())
     write("Cards/MissionCard.json", mission_card(False))
     write("Cards/MissionLockedCard.json", mission_card(True))
     write("Cards/AchievementCard.json", achievement_card())

@@ -43,6 +43,10 @@ public sealed partial class SceneObject
         Name = name;
         IsTemplate = isTemplate;
         Transform = new Transform(this);
+        if (!isTemplate)
+        {
+            World.LiveObjects++;
+        }
         if (!isTemplate && attach)
         {
             World.AddRoot(this);
@@ -54,6 +58,9 @@ public sealed partial class SceneObject
     internal void Attached() => UpdateActiveInHierarchy(Parent?.ActiveInHierarchy ?? !IsTemplate);
 
     internal static World World => World.Current;
+
+    /// <summary>How many scene objects live now (made, not yet destroyed; templates aside).</summary>
+    public static int LiveCount => World.Current.LiveObjects;
 
     public string Name { get; set; }
 

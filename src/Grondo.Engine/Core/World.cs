@@ -20,6 +20,9 @@ internal sealed class World
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Scene objects made and not yet destroyed (templates aside).</summary>
+    public int LiveObjects { get; set; }
+
     public static void Reset()
     {
         Current.Steps.Clear();
@@ -102,9 +105,13 @@ internal sealed class World
         destroyQueue.Add(o);
     }
 
-    private static void MarkTree(SceneObject o)
+    private void MarkTree(SceneObject o)
     {
         o.IsDestroyed = true;
+        if (!o.IsTemplate)
+        {
+            LiveObjects--;
+        }
         var comps = o.ComponentList;
         for (var i = 0; i < comps.Count; i++)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Grondo.Engine.Core;
 using Grondo.Engine.Platform;
@@ -21,6 +22,7 @@ public sealed class EngineHost : IDisposable, IApplicationHost
     public const int MaxPhysicsStepsPerFrame = 3;
 
     private readonly List<EngineModule> modules = [];
+    private readonly List<FramePhase> modulePhases = [];
     private float physicsAccumulator;
     private bool wasFocused = true;
     private bool quitRequested;
@@ -30,6 +32,7 @@ public sealed class EngineHost : IDisposable, IApplicationHost
     {
         Options = options;
         Platform = options.Platform;
+        Performance = new PerformanceOverlay(this);
     }
 
     public static EngineHost? Current { get; private set; }
@@ -43,11 +46,17 @@ public sealed class EngineHost : IDisposable, IApplicationHost
     /// <summary>The line at the foot of the screen that tells the player of trouble with their files.</summary>
     public Rendering.NoticeOverlay Notices { get; } = new();
 
+    /// <summary>The performance overlay, shown and hidden by <see cref="PerformanceKey"/>.</summary>
+    public PerformanceOverlay Performance { get; }
+
+    public const Input.Key PerformanceKey = Input.Key.F3;
+
     /// <summary>Adds a module; modules take their hooks in the order they were added.</summary>
     public T AddModule<T>(T module)
         where T : EngineModule
     {
         modules.Add(module);
+        modulePhases.Add(PhaseOf(module));
         if (booted)
         {
             module.Boot();
@@ -78,6 +87,10 @@ public sealed class EngineHost : IDisposable, IApplicationHost
         SceneManager.Reset(new SceneFiles());
         Rendering.Overlays.Clear();
         Rendering.Overlays.Add(Notices);
+        if (Performance.Shown)
+        {
+            Rendering.Overlays.Add(Performance);
+        }
         Preferences.Notice -= Notices.Show;
         Preferences.Notice += Notices.Show;
         Assets.Initialize(Options.ContentRoot);
@@ -156,32 +169,38 @@ public sealed class EngineHost : IDisposable, IApplicationHost
     /// <summary>One frame; false once the run should end.</summary>
     public bool RunFrame()
     {
+        var profiler = Performance.Profiler;
+        profiler.BeginFrame();
+        var start = Timestamp(profiler);
         Platform.PollEvents();
         DeliverFocus();
         Time.BeginFrame(Platform.FrameSeconds(), MaxPhysicsStepsPerFrame);
-        for (var i = 0; i < modules.Count; i++)
+        Spent(profiler, FramePhase.Input, start);
+        RunModules(Hook.BeginFrame);
+        if (Input.Input.GetKeyDown(PerformanceKey))
         {
-            modules[i].BeginFrame();
+            Performance.Toggle();
         }
 
         RunPhysicsSteps();
 
         var world = World.Current;
+        start = Timestamp(profiler);
         world.Steps.RunPendingStarts();
         RunStep(world.Steps.Update, StepKind.Update);
         world.Coroutines.ResumeFrame();
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].AfterFrameStep();
-        }
+        Spent(profiler, FramePhase.Scripts, start);
+        RunModules(Hook.AfterFrameStep);
+        start = Timestamp(profiler);
         RunStep(world.Steps.LateUpdate, StepKind.LateUpdate);
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].LateFrame();
-        }
+        Spent(profiler, FramePhase.Scripts, start);
+        RunModules(Hook.LateFrame);
 
+        start = Timestamp(profiler);
         world.FlushDestroys();
-        if (SceneManager.PerformPendingLoad())
+        var loaded = SceneManager.PerformPendingLoad();
+        Spent(profiler, FramePhase.Scripts, start);
+        if (loaded)
         {
             for (var i = 0; i < modules.Count; i++)
             {
@@ -189,10 +208,7 @@ public sealed class EngineHost : IDisposable, IApplicationHost
             }
         }
 
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].Render();
-        }
+        RunModules(Hook.Render);
 
         if (Platform.CloseRequested)
         {
@@ -202,26 +218,79 @@ public sealed class EngineHost : IDisposable, IApplicationHost
         return !quitRequested && !limitReached;
     }
 
+    private enum Hook
+    {
+        BeginFrame,
+        PhysicsStep,
+        AfterFrameStep,
+        LateFrame,
+        Render,
+    }
+
+    /// <summary>One hook of every module, each timed in its phase while the performance overlay is shown.</summary>
+    private void RunModules(Hook hook, float dt = 0f)
+    {
+        var profiler = Performance.Profiler;
+        for (var i = 0; i < modules.Count; i++)
+        {
+            var start = Timestamp(profiler);
+            var m = modules[i];
+            switch (hook)
+            {
+                case Hook.BeginFrame: m.BeginFrame(); break;
+                case Hook.PhysicsStep: m.PhysicsStep(dt); break;
+                case Hook.AfterFrameStep: m.AfterFrameStep(); break;
+                case Hook.LateFrame: m.LateFrame(); break;
+                default: m.Render(); break;
+            }
+            Spent(profiler, modulePhases[i], start);
+        }
+    }
+
+    private static long Timestamp(FrameProfiler profiler) => profiler.Enabled ? Stopwatch.GetTimestamp() : 0L;
+
+    private static void Spent(FrameProfiler profiler, FramePhase phase, long start)
+    {
+        if (profiler.Enabled && start != 0L)
+        {
+            profiler.Add(phase, Stopwatch.GetTimestamp() - start);
+        }
+    }
+
+    private static FramePhase PhaseOf(EngineModule module) => module switch
+    {
+        Input.InputModule => FramePhase.Input,
+        Physics.PhysicsModule => FramePhase.Physics,
+        Animation.AnimationModule => FramePhase.Animation,
+        Particles.ParticlesModule => FramePhase.Particles,
+        Audio.AudioModule => FramePhase.Audio,
+        UI.UiModule => FramePhase.Interface,
+        Rendering.RenderModule => FramePhase.Render,
+        _ => FramePhase.Other,
+    };
+
     private void RunPhysicsSteps()
     {
         physicsAccumulator += Time.FrameDeltaTime;
         var steps = 0;
         var world = World.Current;
+        var profiler = Performance.Profiler;
         while (physicsAccumulator >= Time.FixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
         {
             var dt = Time.FixedDeltaTime;
             physicsAccumulator -= dt;
             steps++;
             Time.InPhysicsStep = true;
+            var start = Timestamp(profiler);
             world.Steps.RunPendingStarts();
             RunStep(world.Steps.FixedUpdate, StepKind.FixedUpdate);
-            for (var i = 0; i < modules.Count; i++)
-            {
-                modules[i].PhysicsStep(dt);
-            }
+            Spent(profiler, FramePhase.Scripts, start);
+            RunModules(Hook.PhysicsStep, dt);
             Time.FixedTime += dt;
             Time.InPhysicsStep = false;
+            start = Timestamp(profiler);
             world.Coroutines.ResumePhysicsStep();
+            Spent(profiler, FramePhase.Scripts, start);
         }
         if (steps == MaxPhysicsStepsPerFrame)
         {

@@ -117,5 +117,6 @@ public static partial class Input
         NamedList.Clear();
         WarnedNames.Clear();
         Map = InputMap.Empty;
+        DefaultMap = InputMap.Empty;
     }
 }

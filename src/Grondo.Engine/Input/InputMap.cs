@@ -29,4 +29,15 @@ public sealed class InputMap
     public bool TryGet(string name, out InputBinding binding) => byName.TryGetValue(name, out binding!);
 
     public bool Contains(string name) => byName.ContainsKey(name);
+
+    /// <summary>A copy in which <paramref name="binding"/> takes the place of the binding of its name (in the same order).</summary>
+    public InputMap With(InputBinding binding)
+    {
+        ArgumentNullException.ThrowIfNull(binding);
+        if (!byName.ContainsKey(binding.Name))
+        {
+            throw new ArgumentException($"The input map has no \"{binding.Name}\" to replace.", nameof(binding));
+        }
+        return new InputMap(bindings.Select(b => b.Name == binding.Name ? binding : b), Source);
+    }
 }

@@ -34,7 +34,9 @@ public sealed class InputModule : EngineModule
     public override void Boot()
     {
         Input.Reset(devices);
-        Input.SetMap(LoadMap());
+        var map = LoadMap();
+        Input.DefaultMap = map;
+        Input.SetMap(map);
         LoadGamepadMappings(devices);
         Input.Prime(devices);
         backend = devices;

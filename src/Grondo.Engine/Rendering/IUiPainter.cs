@@ -18,6 +18,13 @@ public interface IUiPainter
 
     void DrawText(string text, Vector2 position, float fontSize, float spacing, Color color);
 
+    /// <summary>
+    /// Draws characters from a buffer the caller reuses (figures written each frame), so nothing is allocated; this
+    /// fallback makes a string, painters that draw every frame override it.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, float spacing, Color color) =>
+        DrawText(text.ToString(), position, fontSize, spacing, color);
+
     /// <summary>Size in pixels of one line of text at a font size.</summary>
     Vector2 MeasureText(string text, float fontSize, float spacing);
 

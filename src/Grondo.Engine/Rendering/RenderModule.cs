@@ -180,6 +180,7 @@ public sealed class RenderModule : EngineModule
         var drawCalls = 0;
         var culled = 0;
         var particles = 0;
+        var triangles = 0L;
         for (var i = 0; i < cameras.Count; i++)
         {
             if (viewPool.Count <= i)
@@ -196,7 +197,12 @@ public sealed class RenderModule : EngineModule
             {
                 particles += p.ParticleCount;
             }
+            if (Stats.CountTriangles)
+            {
+                triangles += TrianglesOf(view.Opaque) + TrianglesOf(view.Transparent);
+            }
         }
+        Stats.Triangles = triangles + (2L * particles);
         Stats.Cameras = cameras.Count;
         Stats.DrawCalls = drawCalls;
         Stats.Culled = culled;
@@ -208,6 +214,16 @@ public sealed class RenderModule : EngineModule
             batched += b.Members.Count;
         }
         Stats.BatchedRenderers = batched;
+    }
+
+    private static long TrianglesOf(List<DrawItem> items)
+    {
+        var n = 0L;
+        for (var i = 0; i < items.Count; i++)
+        {
+            n += items[i].Mesh.Triangles.Length / 3;
+        }
+        return n;
     }
 
     private Texture? LoadTexture(string file, string path)

@@ -15,4 +15,10 @@ public sealed class RenderStats
     public int Particles { get; internal set; }
 
     public int Culled { get; internal set; }
+
+    /// <summary>Triangles of the meshes drawn (two per particle); counted only while <see cref="CountTriangles"/> is set.</summary>
+    public long Triangles { get; internal set; }
+
+    /// <summary>Set by whoever shows <see cref="Triangles"/>, so a frame nobody looks at does not walk the draw lists for it.</summary>
+    public bool CountTriangles { get; set; }
 }

@@ -1,3 +1,4 @@
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Audio;

@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Cameras;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Persistence;
+namespace Grondo.Game.Cameras;
 
 /// <summary>Applies the visual settings.</summary>
 public static class Options

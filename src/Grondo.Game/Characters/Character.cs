@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
-using Grondo.Game.Missions;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters;

@@ -1,3 +1,6 @@
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Characters.Powers;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Game.Characters.Bosses;
+using Grondo.Game.Characters.Enemies;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Characters;

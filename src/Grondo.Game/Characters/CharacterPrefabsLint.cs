@@ -1,4 +1,4 @@
-using Grondo.Game.Persistence;
+using Grondo.Game.Missions;
 
 namespace Grondo.Game.Characters;
 

@@ -3,7 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Characters;

@@ -3,7 +3,8 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Engine.Resources;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 

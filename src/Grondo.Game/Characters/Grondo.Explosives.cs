@@ -1,4 +1,4 @@
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Explosives;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Characters;

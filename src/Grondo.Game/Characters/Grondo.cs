@@ -1,7 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Characters.Powers;
+using Grondo.Game.Combat.Explosives;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 

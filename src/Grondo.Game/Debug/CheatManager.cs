@@ -5,6 +5,7 @@ using Grondo.Engine.UI;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Menus;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Debug;

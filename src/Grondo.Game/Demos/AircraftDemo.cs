@@ -5,6 +5,7 @@ using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Demos;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
+using Grondo.Game.Characters.Enemies;
 
 namespace Grondo.Game.Demos;
 

@@ -1,9 +1,9 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Combat;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using static Grondo.Game.Demos.SceneKit;
+using Grondo.Game.Combat.Destructibles;
 
 namespace Grondo.Game.Demos;
 

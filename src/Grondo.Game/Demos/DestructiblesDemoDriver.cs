@@ -2,7 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Demos;
 
@@ -57,7 +58,7 @@ public class DestructiblesDemoDriver : Component
         {
             Shoot(Transform.Position, Transform.Forward);
         }
-        if (Input.GetKeyDown(Key.B) && Physics.Raycast(Transform.Position, Transform.Forward, out var hit, ReachOfShot, Combat.ProjectileManager.projectileLayerMask))
+        if (Input.GetKeyDown(Key.B) && Physics.Raycast(Transform.Position, Transform.Forward, out var hit, ReachOfShot, Combat.Projectiles.ProjectileManager.projectileLayerMask))
         {
             Blast(hit.Point);
         }
@@ -66,7 +67,7 @@ public class DestructiblesDemoDriver : Component
     /// <summary>A bullet along a ray: the first thing hit on the projectiles' layers takes the damage if it is destructible.</summary>
     private static void Shoot(Vector3 anOrigin, Vector3 aDirection)
     {
-        if (!Physics.Raycast(anOrigin, MathX.SafeNormalize(aDirection), out var hit, ReachOfShot, Combat.ProjectileManager.projectileLayerMask))
+        if (!Physics.Raycast(anOrigin, MathX.SafeNormalize(aDirection), out var hit, ReachOfShot, Combat.Projectiles.ProjectileManager.projectileLayerMask))
         {
             return;
         }
@@ -77,7 +78,7 @@ public class DestructiblesDemoDriver : Component
     /// <summary>A blast that damages every destructible within reach once.</summary>
     private void Blast(Vector3 aCentre)
     {
-        var count = Physics.OverlapSphereNonAlloc(aCentre, BlastRadius, blastBuffer, Combat.ProjectileManager.projectileLayerMask);
+        var count = Physics.OverlapSphereNonAlloc(aCentre, BlastRadius, blastBuffer, Combat.Projectiles.ProjectileManager.projectileLayerMask);
         for (var i = 0; i < count; i++)
         {
             var d = blastBuffer[i].SceneObject.GetComponent<Destructible>();

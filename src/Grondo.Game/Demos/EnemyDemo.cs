@@ -4,8 +4,11 @@ using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Characters.Powers;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Demos;
 

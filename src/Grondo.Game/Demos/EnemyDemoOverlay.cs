@@ -4,6 +4,8 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Characters;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Characters.Gadgets;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 

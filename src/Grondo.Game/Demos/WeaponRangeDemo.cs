@@ -3,7 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Core;
-using W = Grondo.Game.Combat.WeaponManager.WEAPONS;
+using W = Grondo.Game.Combat.Weapons.WeaponManager.WEAPONS;
 
 namespace Grondo.Game.Demos;
 

@@ -1,5 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
+using Grondo.Game.Interface.Settings;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface;
@@ -29,7 +30,7 @@ public partial class InterfaceScript
         {
             if (IsShown(panel))
             {
-                return button;
+                return panel == settingsPanel && panel!.GetComponent<SettingsPanel>() is { } settings ? settings.EscapeButton() : button;
             }
         }
         if (IsShown(pausePanel))

@@ -1,4 +1,5 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Interface;
@@ -26,6 +27,7 @@ public static class TextKeysLint
         {
             wanted.TryAdd(key, "the options strip");
         }
+        AddControlKeys(aContentRoot, wanted);
         wanted.TryAdd(Hud.GamePanel.KeyboardHintKey, "the HUD's controls hint");
         wanted.TryAdd(Hud.GamePanel.GamepadHintKey, "the HUD's controls hint");
         foreach (var path in Directory.EnumerateFiles(folder, "*.txt").Order(StringComparer.Ordinal))
@@ -39,6 +41,34 @@ public static class TextKeysLint
                     anErrors.Add(name + ": the text key " + key + " is missing (" + askedBy + " asks for it)");
                 }
             }
+        }
+    }
+
+    /// <summary>The controls page names every control of the input map, and says what it does with its own texts.</summary>
+    private static void AddControlKeys(string aContentRoot, SortedDictionary<string, string> aWanted)
+    {
+        foreach (var key in Settings.ControlsPage.TextKeys)
+        {
+            aWanted.TryAdd(key, "the controls page");
+        }
+        var file = Path.Combine(aContentRoot, Engine.Input.InputModule.MapPath + ".json");
+        if (!File.Exists(file))
+        {
+            return;
+        }
+        Engine.Input.InputMap map;
+        try
+        {
+            map = Engine.Input.InputMapReader.ReadFile(file);
+        }
+        catch (Engine.Resources.ContentException)
+        {
+            // A broken input map is reported by its own check with the place.
+            return;
+        }
+        foreach (var slot in Engine.Input.InputRebinding.Slots(map))
+        {
+            aWanted.TryAdd(Settings.ControlsPage.ActionKey(slot), "the controls page, for " + slot.Name + " of the input map");
         }
     }
 

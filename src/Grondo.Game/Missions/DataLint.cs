@@ -1,8 +1,8 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Interface;
-using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Persistence;
+namespace Grondo.Game.Missions;
 
 /// <summary>
 /// Checks the data files the way start-up reads them, without touching the game's state: the format of Globals.txt
@@ -24,12 +24,12 @@ public static class DataLint
         new("globals", CheckGlobals, NeedsShared: false),
         new("duplicate keys", CheckDuplicateKeys, NeedsShared: false),
         new("shared data", CheckShared),
-        new("explosions and impacts", c => Combat.ExplosionsDataLint.Check(c.SharedEntries, c.At, c.Errors)),
-        new("destructibles", c => Combat.DestructiblesLint.Check(c.SharedEntries, c.At, c.Errors)),
+        new("explosions and impacts", c => Combat.Explosions.ExplosionsDataLint.Check(c.SharedEntries, c.At, c.Errors)),
+        new("destructibles", c => Combat.Destructibles.DestructiblesLint.Check(c.SharedEntries, c.At, c.Errors)),
         new("characters", c => Characters.CharacterDataLint.Check(c.SharedEntries, c.At, c.Errors)),
         new("map icons", c => Interface.Maps.MapIconsLint.Check(c.SharedEntries, c.At, c.ContentRoot, c.Errors)),
         new("vehicles", c => Vehicles.VehiclesLint.Check(c.SharedEntries, c.At, c.ContentRoot, c.Errors)),
-        new("weapons and projectiles", c => Combat.CombatDataLint.Check(c.ContentRoot, c.SharedEntries, c.At, c.Errors)),
+        new("weapons and projectiles", c => Combat.Weapons.CombatDataLint.Check(c.ContentRoot, c.SharedEntries, c.At, c.Errors)),
         new("shop items", c => Missions.Shop.ShopItemsLint.Check(c.SharedEntries, SharedFile, c.Errors)),
         new("medal counters", CheckMedalCounters),
         new("missions, spawners and pickups", c => MissionsLint.Check(c.ContentRoot, c.Globals?.Entries, c.SharedEntries, c.At, c.Errors)),

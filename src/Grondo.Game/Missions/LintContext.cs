@@ -1,4 +1,5 @@
-namespace Grondo.Game.Persistence;
+using Grondo.Game.Persistence;
+namespace Grondo.Game.Missions;
 
 /// <summary>What every lint pass is given: the content folder, the parsed data files (null when one does not parse), and the list of problems.</summary>
 public sealed class LintContext

@@ -1,4 +1,5 @@
-namespace Grondo.Game.Persistence;
+using Grondo.Game.Persistence;
+namespace Grondo.Game.Missions;
 
 /// <summary>A data file parsed for lint: its entries, the line of every key ("Key", "Section/Key"), and the keys written twice.</summary>
 public sealed record LintFile(string Name, Dictionary<string, DicEntry> Entries, Dictionary<string, int> Lines, List<(string Key, int FirstLine, int Line)> Duplicates)

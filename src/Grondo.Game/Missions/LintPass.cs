@@ -1,4 +1,4 @@
-namespace Grondo.Game.Persistence;
+namespace Grondo.Game.Missions;
 
 /// <summary>
 /// One data lint pass: a name for the data check's list and a check over the parsed content. A pass that reads

@@ -1,6 +1,7 @@
 using Grondo.Game.Core;
+using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Persistence;
+namespace Grondo.Game.Missions;
 
 /// <summary>The one way lint reads an entry into its record: it must be a dictionary, and the record's reader must accept it.</summary>
 public static class LintRecord

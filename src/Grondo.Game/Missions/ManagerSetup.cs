@@ -1,6 +1,11 @@
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Missions;

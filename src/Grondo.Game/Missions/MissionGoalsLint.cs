@@ -1,4 +1,3 @@
-using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;
 

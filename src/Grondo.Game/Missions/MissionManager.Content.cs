@@ -1,8 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Core;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Vehicles.Traffic;
 
 namespace Grondo.Game.Missions;
 

@@ -1,5 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
 

@@ -2,7 +2,9 @@ using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
 using Grondo.Game.Core;
+using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Missions.Shop;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
 

@@ -1,4 +1,4 @@
-using Grondo.Game.Characters;
+using Grondo.Game.Characters.Gadgets;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 

@@ -1,5 +1,8 @@
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Missions;

@@ -35,8 +35,18 @@ public static class UserData
         var text = Preferences.GetString(SaveKey, "");
         if (text.Length == 0)
         {
-            Log.Info("[UserData] Loading: failed.");
-            Log.Info("[UserData] No saved progress yet: starting a new game.");
+            if (Preferences.HasKey(SaveKey))
+            {
+                // A "Save" that is there but holds no text (a number, a list, an empty string) is progress the
+                // game cannot read: keep the file before the new game writes over it.
+                Log.Warning("[UserData] Loading: the saved progress under \"" + SaveKey + "\" is not a text.");
+                KeepCopyBeforeReset();
+            }
+            else
+            {
+                Log.Info("[UserData] Loading: failed.");
+                Log.Info("[UserData] No saved progress yet: starting a new game.");
+            }
             Reset();
             return;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
@@ -191,7 +192,7 @@ public partial class Car : Vehicle
         }
     }
 
-    public override void KillSpecific(Combat.ProjectileData aProjectileData, Combat.HitData aHitData)
+    public override void KillSpecific(ProjectileData aProjectileData, HitData aHitData)
     {
         DestroySkidMarks();
         DestroyDriftSmoke();

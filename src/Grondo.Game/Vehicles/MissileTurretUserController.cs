@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Vehicles;

@@ -1,5 +1,5 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Hud;
 using Grondo.Game.Persistence;

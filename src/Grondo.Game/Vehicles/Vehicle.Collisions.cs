@@ -1,8 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Vehicles;

@@ -2,9 +2,13 @@ using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Vehicles;
 

@@ -1,4 +1,7 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Vehicles.Helicopters;
+using Grondo.Game.Vehicles.Jet;
+using Grondo.Game.Vehicles.Traffic;
 
 namespace Grondo.Game.Vehicles;
 

@@ -1,5 +1,5 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Vehicles;

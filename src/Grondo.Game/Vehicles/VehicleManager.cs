@@ -2,7 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Vehicles;

@@ -177,3 +177,30 @@ public sealed class BootStateTests
         }
     }
 }
+
+public sealed class PressedSourceTests : InputFixture
+{
+    [Fact]
+    public void OnlyAPressInThisFrameIsTakenKeysFirstThenMouseThenPads()
+    {
+        Devices.PadNames[1] = "Pad";
+        Devices.Keys.Add(Key.K);
+        Run.Step();
+        Assert.True(EngineInput.TryGetPressedSource(out var first));
+        Assert.Equal(InputSource.Of(Key.K), first);
+        Run.Step();
+        Assert.False(EngineInput.TryGetPressedSource(out _));
+        Devices.MouseButtons.Add(MouseButton.Right);
+        Devices.PadButtons.Add((1, GamepadButton.North));
+        Run.Step();
+        Assert.True(EngineInput.TryGetPressedSource(out var mouse));
+        Assert.Equal(InputSource.Of(MouseButton.Right), mouse);
+        Devices.MouseButtons.Clear();
+        Devices.PadButtons.Clear();
+        Run.Step();
+        Devices.PadButtons.Add((1, GamepadButton.North));
+        Run.Step();
+        Assert.True(EngineInput.TryGetPressedSource(out var pad));
+        Assert.Equal("Pad North", pad.DisplayName);
+    }
+}

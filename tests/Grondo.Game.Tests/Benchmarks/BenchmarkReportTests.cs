@@ -1,5 +1,5 @@
 using Grondo.Benchmarks;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
 
 namespace Grondo.Game.Tests.Benchmarks;
 

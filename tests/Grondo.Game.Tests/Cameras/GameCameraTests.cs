@@ -3,7 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Cameras;
 using Grondo.Game.Core;
-using Grondo.Game.Tests.Flow;
+using Grondo.Game.Tests.WholeGame;
 
 namespace Grondo.Game.Tests.Cameras;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Characters;

@@ -2,9 +2,12 @@ using System.Numerics;
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.Characters;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Input;
-using Grondo.Game.Combat;
-using W = Grondo.Game.Combat.WeaponManager.WEAPONS;
+using Grondo.Game.Combat.Weapons;
+using W = Grondo.Game.Combat.Weapons.WeaponManager.WEAPONS;
 
 namespace Grondo.Game.Tests.Characters;
 

@@ -1,5 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
+using Grondo.Game.Boot;
 using Grondo.Game.Core;
 using Grondo.Game.Demos;
 

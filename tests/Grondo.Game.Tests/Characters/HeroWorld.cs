@@ -52,7 +52,7 @@ internal sealed class HeroWorld : IDisposable
     public static CharacterMotor Figure(Vector3 aPosition, string aName = "Figure")
     {
         var figure = new SceneObject(aName).AddComponent<Character>();
-        figure.Initialize(aName, CharacterManager.CONTROLLER.AI, new CharacterData(), new Missions.SpawnData { position = aPosition });
+        figure.Initialize(aName, CharacterManager.CONTROLLER.AI, new CharacterData(), new Game.Missions.Spawners.SpawnData { position = aPosition });
         return figure.characterMotor!;
     }
 

@@ -14,7 +14,7 @@ public sealed class HumanoidTests : IDisposable
 
     private readonly HeadlessRun run = HeadlessRun.Start(h => h.AddModule(new AnimationModule()), frameSeconds: 0.02f);
 
-    public HumanoidTests() => Game.Core.GameBootstrap.RegisterNames();
+    public HumanoidTests() => Game.Boot.GameBootstrap.RegisterNames();
 
     public void Dispose() => run.Dispose();
 

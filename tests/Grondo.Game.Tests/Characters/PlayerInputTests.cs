@@ -4,7 +4,7 @@ using Grondo.Engine.Input;
 using Grondo.Engine.UI;
 using Grondo.Game.Characters;
 using Grondo.Game.Persistence;
-using Grondo.Game.Tests.Flow;
+using Grondo.Game.Tests.WholeGame;
 
 namespace Grondo.Game.Tests.Characters;
 

@@ -3,9 +3,11 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
-using Grondo.Game.Persistence;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
+using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Worlds;
 using Grondo.Game.Vehicles;
 

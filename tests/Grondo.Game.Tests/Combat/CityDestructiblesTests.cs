@@ -1,6 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
-using Grondo.Game.Combat;
+using Grondo.Game.Boot;
+using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Core;
 using Grondo.Game.Tests.Persistence;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters;
@@ -38,7 +38,7 @@ internal sealed class CombatWorld : IDisposable
     {
         var owner = new SceneObject("Owner");
         owner.Transform.Position = position;
-        var hand = new SceneObject(Game.Combat.Weapon.HandName(model));
+        var hand = new SceneObject(Game.Combat.Weapons.Weapon.HandName(model));
         hand.Transform.SetParent(owner.Transform, worldPositionStays: false);
         hand.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         return (owner, new CharacterData { AI = ai, prefab = model, weapon = weapon });
@@ -46,7 +46,7 @@ internal sealed class CombatWorld : IDisposable
 
     /// <summary>A weapon of class <typeparamref name="T"/> built for an owner at <paramref name="position"/>.</summary>
     public static T Weapon<T>(Vector3 position, bool ai = false, string weapon = "")
-        where T : Game.Combat.Weapon, new()
+        where T : Game.Combat.Weapons.Weapon, new()
     {
         var (owner, data) = Owner(position, ai, weapon: weapon);
         var w = new T();

@@ -2,7 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Combat;
@@ -39,7 +40,7 @@ public sealed class DestructibleBreakTests : IDisposable
         Assert.Same(DestructibleManager.DebrisMaterial, bench.GetComponent<MeshRenderer>()!.Material);
         Assert.False(bench.GetComponent<MeshRenderer>()!.IsStatic);
         Assert.Equal(1, world.Reports["Bench"]);
-        Assert.Equal(bench.destructibleData.score, Missions.MissionManager.missionData.score);
+        Assert.Equal(bench.destructibleData.score, Game.Missions.MissionManager.missionData.score);
     }
 
     [Fact]
@@ -70,7 +71,7 @@ public sealed class DestructibleBreakTests : IDisposable
         barrel.Damage(DestructibleWorld.Hit(500f), new HitData());
 
         Assert.Equal(1, world.Reports["RedBarrel"]);
-        Assert.Equal(barrel.destructibleData.score, Missions.MissionManager.missionData.score);
+        Assert.Equal(barrel.destructibleData.score, Game.Missions.MissionManager.missionData.score);
         Assert.Equal(free - barrel.destructibleData.pieces, DestructibleManager.FreePieceCount);
         Assert.True(barrel.destructibleData.health < -900f, "a broken prop still loses health");
     }

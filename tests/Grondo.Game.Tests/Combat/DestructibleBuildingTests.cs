@@ -1,7 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Combat;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Combat;

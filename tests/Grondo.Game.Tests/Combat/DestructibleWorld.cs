@@ -3,7 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
 using Grondo.Game.Tests.Worlds;
 

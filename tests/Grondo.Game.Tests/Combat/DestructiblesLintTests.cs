@@ -1,4 +1,4 @@
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Destructibles;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Combat;

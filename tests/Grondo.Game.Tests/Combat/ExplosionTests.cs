@@ -2,7 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Particles;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Tests.Combat;

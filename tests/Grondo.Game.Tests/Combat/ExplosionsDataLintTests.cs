@@ -1,4 +1,4 @@
-using Grondo.Game.Persistence;
+using Grondo.Game.Missions;
 using Grondo.Game.Tests.Persistence;
 
 namespace Grondo.Game.Tests.Combat;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Explosives;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 

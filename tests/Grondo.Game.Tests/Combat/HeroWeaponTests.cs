@@ -4,7 +4,7 @@ using Grondo.Engine.Input;
 using Grondo.Engine.Physics;
 using Grondo.Game.Core;
 using Grondo.Game.Tests.Characters;
-using W = Grondo.Game.Combat.WeaponManager.WEAPONS;
+using W = Grondo.Game.Combat.Weapons.WeaponManager.WEAPONS;
 
 namespace Grondo.Game.Tests.Combat;
 

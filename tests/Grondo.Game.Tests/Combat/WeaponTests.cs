@@ -2,7 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Audio;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Combat;

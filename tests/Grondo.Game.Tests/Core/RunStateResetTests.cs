@@ -1,6 +1,6 @@
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
 using Grondo.Game.Missions;
-using Grondo.Game.Tests.Flow;
+using Grondo.Game.Tests.WholeGame;
 
 namespace Grondo.Game.Tests.Core;
 
@@ -16,7 +16,7 @@ public sealed class RunStateResetTests : IDisposable
         ["Grondo.Game.Core.GenericFunctionsScript.RecordFields"] = "the fields of each record type, found once by reflection: fixed for the process",
         ["Grondo.Game.Core.GenericFunctionsScript.KindTypes"] = "the class each kind name names, found once by reflection: fixed for the process",
         ["Grondo.Game.Interface.Hud.GamePanel.TimeTexts"] = "the clock's texts \"m:ss\", made once each: fixed strings",
-        ["Grondo.Game.Combat.EffectPlacer.Paths"] = "the resource path of each effect name: fixed strings",
+        ["Grondo.Game.Combat.Explosions.EffectPlacer.Paths"] = "the resource path of each effect name: fixed strings",
         ["Grondo.Game.Cameras.CameraManager.SettingFields"] = "the field each camera setting names, found once by reflection: fixed for the process",
     };
 

@@ -1,7 +1,7 @@
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
 using Grondo.Game.Demos;
 
 namespace Grondo.Game.Tests.Demos;

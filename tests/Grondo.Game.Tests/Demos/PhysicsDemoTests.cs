@@ -2,7 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Physics;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
 using Grondo.Game.Demos;
 
 namespace Grondo.Game.Tests.Demos;

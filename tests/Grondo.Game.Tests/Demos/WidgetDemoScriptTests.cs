@@ -3,7 +3,7 @@ using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.UI;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
 using Grondo.Game.Demos;
 
 namespace Grondo.Game.Tests.Demos;

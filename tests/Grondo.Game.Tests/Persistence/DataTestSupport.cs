@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Resources;
-using Grondo.Game.Core;
+using Grondo.Game.Boot;
 using Grondo.Game.Persistence;
 
 namespace Grondo.Game.Tests.Persistence;

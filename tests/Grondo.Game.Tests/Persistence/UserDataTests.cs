@@ -118,6 +118,21 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatIsNotATextIsKeptAsAResetCopyBeforeTheNewGame()
+    {
+        DefaultSave();
+        Preferences.SetInt(UserData.SaveKey, 777);
+        Restart();
+
+        UserData.Load();
+
+        Assert.Equal(1, log.Count("[UserData] Loading: the saved progress under \"Save\" is not a text."));
+        Assert.Equal(DefaultSave(), Preferences.GetString(UserData.SaveKey));
+        var copy = Assert.Single(UserFile.CopiesOf(PreferencesFile), f => f.EndsWith(".reset", StringComparison.Ordinal));
+        Assert.Contains("777", File.ReadAllText(copy), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ASaveThatLacksAKeyIsReplacedAndTheKeysTakenSoFarGetTheTypedFields()
     {
         var save = DefaultSave().Replace("Cash 0", "Cash 500", StringComparison.Ordinal).Replace("Highscore 0\r\n", "", StringComparison.Ordinal);

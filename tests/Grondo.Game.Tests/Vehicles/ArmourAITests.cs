@@ -1,9 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
 using Grondo.Game.Tests.Combat;
 using Grondo.Game.Vehicles;
 using static Grondo.Game.Vehicles.VehicleManager;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Vehicles;
 
@@ -173,7 +173,7 @@ public sealed class ArmourAITests
         world.Hero(new Vector3(0f, 0f, 50f));
         turret.SetVehicleActive(false);
         var ai = Assert.IsType<TurretAIController>(turret.controller);
-        turret.turretData.idleToAimRange = Missions.TargetManager.GetTargetData(turret.SceneObject).distance;
+        turret.turretData.idleToAimRange = Game.Missions.TargetManager.GetTargetData(turret.SceneObject).distance;
 
         ai.Tick(0.02f);
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Missions;
 using Grondo.Game.Vehicles;
 using static Grondo.Game.Vehicles.VehicleManager;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.Vehicles;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
 

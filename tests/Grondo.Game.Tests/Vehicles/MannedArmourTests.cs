@@ -1,10 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
 using Grondo.Game.Tests.Combat;
 using Grondo.Game.Vehicles;
 using static Grondo.Game.Vehicles.VehicleManager;
+using Grondo.Game.Combat.Projectiles;
 
 namespace Grondo.Game.Tests.Vehicles;
 

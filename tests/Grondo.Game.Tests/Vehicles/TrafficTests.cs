@@ -1,8 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Vehicles.Traffic;
 
 namespace Grondo.Game.Tests.Vehicles;
 

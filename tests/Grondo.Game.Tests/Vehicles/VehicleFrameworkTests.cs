@@ -1,8 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
-using Grondo.Game.Missions;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
 

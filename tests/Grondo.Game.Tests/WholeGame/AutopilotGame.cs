@@ -1,7 +1,7 @@
-using Grondo.Engine.Hosting;
 using System.Text.Json;
 using Grondo.Autopilot;
-using Grondo.Game.Core;
+using Grondo.Engine.Hosting;
+using Grondo.Game.Boot;
 
 namespace Grondo.Game.Tests.WholeGame;
 

@@ -86,6 +86,20 @@ internal sealed unsafe class RaylibPainter : IUiPainter, IDisposable
         }
     }
 
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, float spacing, Core.Color color)
+    {
+        if (text.IsEmpty)
+        {
+            return;
+        }
+        var font = fonts.For(fontSize);
+        var bytes = scratch.Encode(text);
+        fixed (byte* p = bytes)
+        {
+            RL.DrawTextEx(font, (sbyte*)p, position, fontSize, spacing, color.ToRaylib());
+        }
+    }
+
     public Vector2 MeasureText(string text, float fontSize, float spacing)
     {
         if (string.IsNullOrEmpty(text))

@@ -11,7 +11,9 @@ internal sealed class Utf8Scratch
     private byte[] buffer = new byte[256];
 
     /// <summary>The text's bytes followed by a zero; valid until the next call.</summary>
-    public byte[] Encode(string text)
+    public byte[] Encode(string text) => Encode(text.AsSpan());
+
+    public byte[] Encode(ReadOnlySpan<char> text)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (needed > buffer.Length)

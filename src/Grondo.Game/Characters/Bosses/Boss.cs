@@ -2,12 +2,16 @@ using System.Numerics;
 using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Bosses;
 
 /// <summary>
 /// A boss: a big character with one enemy gun, steered along its mission's dummy chains by

@@ -3,7 +3,7 @@ using Grondo.Engine.Physics;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Bosses;
 
 /// <summary>
 /// A trigger volume by a boss's arena: when the hero walks in (or drives in), the mission's boss wakes and the

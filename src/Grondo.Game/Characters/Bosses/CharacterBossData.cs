@@ -2,7 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Bosses;
 
 /// <summary>
 /// A boss's progress through its fight: whether it is awake, the stages of its mission and the dummy chain of the

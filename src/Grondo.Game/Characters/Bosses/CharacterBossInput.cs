@@ -5,9 +5,10 @@ using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Bosses;
 
 /// <summary>
 /// The computer's control of a boss. Its fight is laid out in the level: the mission's stages hold chains of marker

@@ -3,7 +3,7 @@ using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Rendering;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Enemies;
 
 /// <summary>
 /// One extra shape (a helmet, a vest, a visor) hung on a joint of the figure built beside it, so each kind of soldier

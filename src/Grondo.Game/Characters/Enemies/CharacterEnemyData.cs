@@ -1,4 +1,4 @@
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Enemies;
 
 /// <summary>An enemy's tuning, filled from the shared section "CharactersAIData" by field name.</summary>
 public sealed class CharacterEnemyData

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Enemies;
 
 /// <summary>
 /// The computer's control of a foot soldier: it walks from its spawn point to its spot, waits, closes in on the hero

@@ -1,9 +1,11 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Enemies;
 
 // Hits and death. A surviving enemy grunts; its death cry is the killing shot's impact. A death is reported to the mission exactly once, however many shots or blasts reach the body in
 // the frame it falls, and whatever the model already carries.

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Enemies;
 
 /// <summary>
 /// An enemy soldier: a character with an enemy weapon, steered by <see cref="CharacterEnemyInput"/>. While its

@@ -2,7 +2,7 @@ using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Enemies;
 
 /// <summary>Switches a ragdoll-capable model between animation (bodies kinematic, limbs triggers) and physics.</summary>
 public sealed class EnemyRagdoll : Component

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Enemies;
 
 /// <summary>
 /// A figure killed by a strong hit: its animator goes, the body turns to the shot and its second child (the figure)

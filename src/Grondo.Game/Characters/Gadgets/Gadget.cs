@@ -1,7 +1,7 @@
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Missions;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Gadgets;
 
 /// <summary>The base of the gadgets: permanent perks the hero collects; the base operations do nothing.</summary>
 public class Gadget

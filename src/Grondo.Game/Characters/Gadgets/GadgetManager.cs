@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Gadgets;
 
 /// <summary>The gadgets a pickup can award, and whether the hero owns one.</summary>
 public static class GadgetManager

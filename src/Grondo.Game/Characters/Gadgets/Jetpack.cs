@@ -5,7 +5,7 @@ using Grondo.Engine.Input;
 using Grondo.Engine.Particles;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Gadgets;
 
 /// <summary>
 /// The hero flies up while the jump button is held: each physics step of thrust lifts him 3 units per second more,

@@ -1,8 +1,8 @@
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.PickUps;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Gadgets;
 
 /// <summary>Switches the pickup magnet on: pickups near the hero fly to him.</summary>
 public sealed class Magnet : Gadget

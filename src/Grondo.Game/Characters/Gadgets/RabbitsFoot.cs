@@ -1,7 +1,7 @@
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Gadgets;
 
 /// <summary>A lucky charm with no effect; no pickup awards it.</summary>
 public sealed class RabbitsFoot : Gadget

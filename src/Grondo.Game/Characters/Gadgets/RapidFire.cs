@@ -1,6 +1,6 @@
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Weapons;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Gadgets;
 
 /// <summary>The hero's weapons cycle four times as fast for the rest of the mission.</summary>
 public sealed class RapidFire : Gadget

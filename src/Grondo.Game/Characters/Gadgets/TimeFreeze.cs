@@ -1,7 +1,7 @@
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Gadgets;
 
 /// <summary>While owned and active, the hero's bullet-time bar never drains: it is topped up every frame.</summary>
 public sealed class TimeFreeze : Gadget

@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Powers;
 
 /// <summary>The base of the powers: a plain object the hero steps every frame with the power command.</summary>
 public class Power

@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Powers;
 
 /// <summary>Speeds the world up while on, and eases it back while off: the time scale stays within 1 to 3.</summary>
 public sealed class PowerFastMo : Power

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Powers;
 
 /// <summary>The per-character powers; the classes are "Power" + name.</summary>
 public static class PowerManager

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Powers;
 
 /// <summary>No power at all.</summary>
 public sealed class PowerNone : Power

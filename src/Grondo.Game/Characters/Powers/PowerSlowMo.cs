@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Powers;
 
 /// <summary>Slows the world down while on, and eases it back while off: the time scale stays within 0.3 to 1.</summary>
 public sealed class PowerSlowMo : Power

@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Characters;
+namespace Grondo.Game.Characters.Powers;
 
 /// <summary>
 /// Charges a higher jump while held and fires it on release; not held, the charge decays. The hero's motor jumps

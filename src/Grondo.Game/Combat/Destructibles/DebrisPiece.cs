@@ -3,7 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Destructibles;
 
 /// <summary>
 /// One loose chunk of a broken prop. Chunks are made once and parked out of sight with their body held still; a

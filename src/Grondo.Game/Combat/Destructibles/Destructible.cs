@@ -3,9 +3,13 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.PickUps;
+using Grondo.Game.Missions.Spawners;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Destructibles;
 
 /// <summary>
 /// A prop that breaks when its health is used up: it turns into loose debris that is thrown up and spun, blasts,

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Destructibles;
 
 public partial class DestructibleBuilding
 {

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Destructibles;
 
 /// <summary>One destructible's tuning, filled from the shared section "Destructibles" by field name.</summary>
 public sealed class DestructibleData

@@ -5,7 +5,7 @@ using Grondo.Engine.Rendering;
 using Grondo.Game.Audio;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Destructibles;
 
 /// <summary>
 /// This file holds what a break leaves behind besides the object itself: loose chunks from a fixed cache (made once

@@ -3,7 +3,7 @@ using Grondo.Engine.Rendering;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Destructibles;
 
 /// <summary>
 /// Turns the level's props and buildings into destructibles when a mission's content is built, choosing each object's

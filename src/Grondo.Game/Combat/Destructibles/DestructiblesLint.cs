@@ -1,6 +1,7 @@
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Destructibles;
 
 /// <summary>Checks the shared section "Destructibles" as the level set-up reads it.</summary>
 public static class DestructiblesLint

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>
 /// A blast sphere that grows from its start radius to its end radius over its life while its damage falls from full to

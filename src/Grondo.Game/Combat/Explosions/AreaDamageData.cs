@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>
 /// One expanding blast sphere, filled from the shared section "AreaDamage" by field name (damage, strength, start, end,

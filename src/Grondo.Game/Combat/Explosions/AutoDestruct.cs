@@ -1,6 +1,6 @@
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>Removes its object a while after it starts: <see cref="time"/> seconds, or 2 when none is given.</summary>
 public sealed class AutoDestruct : Component

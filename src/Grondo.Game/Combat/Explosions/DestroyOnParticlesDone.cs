@@ -2,7 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Particles;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>
 /// Gives an effect back to its pool (or removes it when there is no pool) once every particle system of its hierarchy,

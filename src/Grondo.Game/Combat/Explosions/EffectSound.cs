@@ -2,7 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Audio;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>
 /// The sounds of explosions and impacts. A name given as a base, "_" and a count N plays one of the variants base1 to

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>One kind of explosion, filled from the shared section "Explosions" by field name.</summary>
 public sealed class ExplosionData

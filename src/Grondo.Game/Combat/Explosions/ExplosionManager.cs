@@ -3,7 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>Places explosion effects with their sound and a camera shake that fades with the camera's distance.</summary>
 public static class ExplosionManager

@@ -1,6 +1,9 @@
+using Grondo.Game.Combat.Explosives;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>
 /// The data checks of explosives, explosions, impacts and blast spheres: every entry fills its record, the kinds the

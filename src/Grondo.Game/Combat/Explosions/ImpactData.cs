@@ -1,4 +1,4 @@
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>One kind of impact (where a shot hit), filled from the shared section "Impacts" by field name.</summary>
 public sealed class ImpactData

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
+using Grondo.Game.Combat.Projectiles;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>Places the small effect where a shot hit, and gives dead bodies and wrecks their kick.</summary>
 public static class ImpactManager

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>On its first frame it raises its object by a hair in local space, then removes itself.</summary>
 public sealed class ParticleOffset : Component

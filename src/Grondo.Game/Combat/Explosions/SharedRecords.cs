@@ -1,7 +1,7 @@
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosions;
 
 /// <summary>
 /// The records of one shared-data section, each filled once by field name on first use and then shared: the data does

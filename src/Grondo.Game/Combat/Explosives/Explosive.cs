@@ -1,9 +1,10 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Cameras;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosives;
 
 /// <summary>
 /// The base of the throwable explosives: a plain object its owner steps once per frame with a fire flag and the aim.

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosives;
 
 /// <summary>The hero's throwable explosive, filled from the shared section "Explosives" by field name.</summary>
 public sealed class ExplosiveData

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosives;
 
 /// <summary>The kinds of throwable explosive the hero can carry; each is the class "Explosive" + its name.</summary>
 public static class ExplosiveManager

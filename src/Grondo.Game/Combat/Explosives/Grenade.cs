@@ -2,10 +2,12 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
+using Grondo.Game.Combat.Explosions;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Explosives;
 
 /// <summary>
 /// A thrown hand grenade: lobbed by physics towards the aim point (or the point <see cref="maxRange"/> along the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Game.Combat.Explosions;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>
 /// The attack helicopter's rocket: it leaves rolled at random about its flight axis and bends gently in that plane,

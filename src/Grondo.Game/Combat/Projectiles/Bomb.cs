@@ -1,6 +1,6 @@
 using Grondo.Engine.Physics;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>The jet's bomb: dropped with a push along its flight axis, a bigger blast and a wider area.</summary>
 public sealed class Bomb : Shell

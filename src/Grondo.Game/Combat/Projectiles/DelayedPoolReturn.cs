@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>
 /// Gives pooled effects back to their pools after a delay in game time, such as the trail a rocket leaves behind

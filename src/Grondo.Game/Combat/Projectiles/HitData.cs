@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>One hit of a ray or projectile: whether something was hit, what, where and how far from the origin.</summary>
 public sealed class HitData

@@ -1,6 +1,7 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Combat.Explosions;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>
 /// A homing missile: it follows its target while that is the hero, a destructible or a vehicle, otherwise flies

@@ -5,7 +5,7 @@ using Grondo.Engine.Physics;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>
 /// The flight of one projectile: launched 2.2 units ahead of where it was fired with its up axis along the flight,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>What hits: one projectile or blast, filled from the shared section "Projectiles" by field name.</summary>
 public sealed class ProjectileData

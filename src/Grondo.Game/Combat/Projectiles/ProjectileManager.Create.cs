@@ -1,9 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Game.Combat.Explosives;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 // Making a projectile: its record from the kind's data, the point-blank shortcut, the object and its behaviour.
 public static partial class ProjectileManager

@@ -1,11 +1,13 @@
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
+using Grondo.Game.Combat.Destructibles;
+using Grondo.Game.Combat.Explosions;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 // A direct hit: the hit record of a ray, and the damage routed by the layer of what was hit, with its impact.
 public static partial class ProjectileManager

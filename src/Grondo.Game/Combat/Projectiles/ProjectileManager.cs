@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>
 /// Creates projectiles from the kinds of the shared section "Projectiles", turns ray hits into hit records and routes

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
+using Grondo.Game.Combat.Explosions;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>
 /// Rocket-propelled grenades and tank shells. Aimed at something, the rocket leaves a little off the line, curves

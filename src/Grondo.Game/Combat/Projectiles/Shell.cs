@@ -1,8 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
+using Grondo.Game.Combat.Explosions;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Projectiles;
 
 /// <summary>
 /// The heavy tank's lobbed grenade: a body under gravity thrown at 45° so that it comes down on its target (a little

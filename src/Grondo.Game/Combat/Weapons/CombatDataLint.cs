@@ -1,6 +1,8 @@
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Weapons;
 
 /// <summary>
 /// The data check of the sections "Weapons" and "Projectiles": the keys a weapon reads and their kinds, the projectile

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Weapons;
 
 /// <summary>A hero weapon kind; its class name selects its data entry and its pose.</summary>
 public sealed class Remington : Weapon

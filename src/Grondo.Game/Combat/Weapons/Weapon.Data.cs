@@ -1,6 +1,6 @@
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Weapons;
 
 // Reading the kind's entry of the shared section "Weapons": capitalised keys, one by one; all but Burst and BurstRof
 // are required.

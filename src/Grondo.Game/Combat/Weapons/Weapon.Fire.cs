@@ -2,9 +2,10 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Audio;
 using Grondo.Game.Cameras;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Weapons;
 
 // One shot: where it goes, its pellets spread by the accuracy, and its flash, shell, shake and sound.
 public partial class Weapon

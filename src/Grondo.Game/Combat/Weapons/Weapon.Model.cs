@@ -5,7 +5,7 @@ using Grondo.Engine.Physics;
 using Grondo.Engine.Rendering;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Weapons;
 
 // The gun model in the owner's hand, its muzzle and shell points with their effects, and dropping it.
 public partial class Weapon

@@ -4,9 +4,10 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Particles;
 using Grondo.Game.Cameras;
 using Grondo.Game.Characters;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Weapons;
 
 /// <summary>
 /// The hand-held gun of a character, a plain object its owner steps once per frame with the fire flag and the aim.

@@ -1,6 +1,6 @@
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Combat;
+namespace Grondo.Game.Combat.Weapons;
 
 /// <summary>The weapon kinds the hero may own in a mission, and the global rapid-fire switch.</summary>
 public static class WeaponManager

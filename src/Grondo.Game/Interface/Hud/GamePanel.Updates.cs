@@ -1,5 +1,6 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Explosives;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 

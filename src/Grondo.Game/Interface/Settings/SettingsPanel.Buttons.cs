@@ -1,6 +1,7 @@
 using System.Globalization;
 using Grondo.Engine.Core;
 using Grondo.Engine.UI;
+using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
@@ -22,6 +23,10 @@ public sealed partial class SettingsPanel
     public void OnButton(string aButtonName)
     {
         Log.Info("Settings OnButton received: " + aButtonName);
+        if (controlsPage != null && controlsPage.OnButton(aButtonName))
+        {
+            return;
+        }
         aButton = Find(aButtonName);
         if (aButton == null || !Apply(aButtonName))
         {

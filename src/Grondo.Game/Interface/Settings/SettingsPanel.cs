@@ -25,6 +25,7 @@ public sealed partial class SettingsPanel : Component
     public SceneObject? invertMouse;
     public SceneObject? mouseSensitivity;
     public SceneObject? aButton;
+    public ControlsPage? controlsPage;
     public Color normalColor = Color.White;
     public Color greyColor = new(0.55f, 0.55f, 0.55f);
 
@@ -49,10 +50,17 @@ public sealed partial class SettingsPanel : Component
         effectsQuality ??= Find("EffectsQuality");
         invertMouse ??= Find("InvertMouse");
         mouseSensitivity ??= Find("MouseSensitivity");
+        controlsPage ??= Find("ControlsPage")?.GetComponent<ControlsPage>();
     }
+
+    /// <summary>The button the escape key presses: the controls page's answer while it is open (none: the key was its own).</summary>
+    public string? EscapeButton() =>
+        controlsPage is { SceneObject.ActiveSelf: true } page ? page.EscapeButton() : settingsBackButton?.Name ?? "SettingsBackButton";
 
     protected override void OnEnable()
     {
+        // Every visit to the settings starts on the settings, not on the controls page left open last time.
+        controlsPage?.SceneObject.SetActive(false);
         ResetPanel();
         if (Scripts.audioManager != null)
         {

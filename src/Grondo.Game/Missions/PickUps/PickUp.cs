@@ -6,7 +6,7 @@ using Grondo.Game.Cameras;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.PickUps;
 
 /// <summary>
 /// One collectable item: it hovers above the ground facing the camera, is collected when the hero comes within its

@@ -1,4 +1,4 @@
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.PickUps;
 
 /// <summary>One kind of pickup, filled by field name from its entry of the shared section "PickUps".</summary>
 public sealed class PickUpData

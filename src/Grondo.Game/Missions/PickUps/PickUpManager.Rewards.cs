@@ -1,10 +1,10 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.PickUps;
 
 /// <summary>This file holds what a collected pickup gives the hero, and the name the HUD is told.</summary>
 public static partial class PickUpManager

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Core;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.PickUps;
 
 /// <summary>
 /// Makes pickups from the shared section "PickUps" and hands out their rewards. This file holds the making and the

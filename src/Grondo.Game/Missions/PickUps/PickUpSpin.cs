@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.PickUps;
 
 /// <summary>
 /// Turns a pickup's model about its upright axis and lets it bob, so a pickup reads as something to collect from

@@ -1,6 +1,7 @@
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Weapons;
 using Grondo.Game.Core;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Missions.Shop;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.Spawners;
 
 /// <summary>Where and how to place a spawned thing.</summary>
 public sealed class SpawnData

@@ -2,7 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.Spawners;
 
 /// <summary>
 /// Counts down and spawns while the hero is within range. A spawner placed in the level names its entry of

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.Spawners;
 
 /// <summary>One spawner's tuning, filled by field name from its entry of the shared section "Spawners", and its countdown.</summary>
 public sealed class SpawnerData

@@ -3,7 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.Spawners;
 
 /// <summary>This file holds the spawners released where something dies, and their removal with a destroyed vehicle.</summary>
 public static partial class SpawnerManager

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
+using Grondo.Game.Missions.PickUps;
 using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.Spawners;
 
 /// <summary>This file holds one spawn: where it lands, how it is turned, and what is made.</summary>
 public static partial class SpawnerManager

@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Missions;
+namespace Grondo.Game.Missions.Spawners;
 
 /// <summary>
 /// Owner of the spawners: the list of every spawner of the mission (placed in the level or made at run time), their

@@ -4,7 +4,7 @@ using Grondo.Engine.Physics;
 using Grondo.Game.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>
 /// What the aircraft share at set-up: their settings record, the parts of their model by path, the flash effects on

@@ -2,7 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>Ray tests of the aircraft that must not be stopped by the craft's own parts.</summary>
 public static class AircraftRays

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>
 /// The attack helicopter: a chin gun and four rocket pods. A computer pilot places it directly; a human pilot flies

@@ -3,7 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>
 /// The computer pilot of the attack helicopter: after its lift-off it hovers with a slight bob, and each cycle against

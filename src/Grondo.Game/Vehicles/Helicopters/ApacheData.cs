@@ -2,7 +2,7 @@ using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>
 /// The attack helicopter's tuning, filled from "HelicopterSettings" by field name, and the parts found in its model

@@ -2,7 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>
 /// The hero flying the attack helicopter: the chin gun follows the camera's line of sight, and the rockets leave the

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>
 /// The transport helicopter: twin guns under the nose, flown by forces in its own level axes while its body leans with

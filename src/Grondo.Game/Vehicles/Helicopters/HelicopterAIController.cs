@@ -2,7 +2,7 @@ using Grondo.Engine.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>
 /// The computer pilot of the transport helicopter: it spins the rotor up and climbs, hovers, turns towards the hero

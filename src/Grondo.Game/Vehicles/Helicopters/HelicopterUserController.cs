@@ -1,7 +1,7 @@
 using Grondo.Engine.Core;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>The hero flying the transport helicopter: the guns follow the camera's line of sight and fire in turn.</summary>
 public class HelicopterUserController : RotorcraftUserController

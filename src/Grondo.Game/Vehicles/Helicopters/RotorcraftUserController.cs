@@ -3,10 +3,10 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Helicopters;
 
 /// <summary>
 /// What the hero's controls of both helicopters share: the commands from the named inputs, turning with the look

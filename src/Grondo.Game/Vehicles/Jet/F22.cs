@@ -1,9 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
+using Grondo.Game.Vehicles.Helicopters;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Jet;
 
 /// <summary>
 /// The jet fighter: four missile launch points under the wings and a bomb drop, two exhausts that glow while the

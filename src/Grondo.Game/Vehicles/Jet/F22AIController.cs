@@ -1,12 +1,13 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
+using Grondo.Game.Vehicles.Helicopters;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Jet;
 
 /// <summary>
 /// The computer pilot of the jet. It climbs away from where it stood, circles a patrol marker that itself flies a wide

@@ -3,7 +3,7 @@ using Grondo.Engine.Audio;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Jet;
 
 /// <summary>
 /// The jet's tuning, filled from "PlaneSettings" by field name, and the parts and effects made at set-up. The jet

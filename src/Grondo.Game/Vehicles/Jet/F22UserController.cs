@@ -3,12 +3,13 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Physics;
 using Grondo.Game.Cameras;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 using Grondo.Game.Interface.Hud;
 using Grondo.Game.Persistence;
+using Grondo.Game.Vehicles.Helicopters;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Jet;
 
 /// <summary>
 /// The hero flying the jet: the vertical input pulls the nose up or down and the horizontal one rolls it (there is no

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Traffic;
 
 /// <summary>
 /// The cars that drive the city's streets around the hero in every mission, besides the mission's own traffic and

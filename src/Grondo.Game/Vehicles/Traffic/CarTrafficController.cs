@@ -3,7 +3,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Traffic;
 
 /// <summary>
 /// Drives an ambient car along the city's streets: it keeps to its lane, takes a random way on at each junction, slows

@@ -4,7 +4,7 @@ using Grondo.Engine.Core;
 using Grondo.Engine.Resources;
 using Grondo.Game.Persistence;
 
-namespace Grondo.Game.Vehicles;
+namespace Grondo.Game.Vehicles.Traffic;
 
 /// <summary>
 /// The city's streets as the traffic drives them: junctions joined by street sections, read once from

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
+using Grondo.Game.Characters.Bosses;
 using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 
 namespace Grondo.Game.Tests.Characters.Bosses;
 

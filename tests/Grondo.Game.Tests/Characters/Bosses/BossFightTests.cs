@@ -1,10 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Bosses;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Persistence;
 using Grondo.Game.Tests.Characters.Enemies;
-using States = Grondo.Game.Characters.CharacterBossInput.States;
+using States = Grondo.Game.Characters.Bosses.CharacterBossInput.States;
 
 namespace Grondo.Game.Tests.Characters.Bosses;
 

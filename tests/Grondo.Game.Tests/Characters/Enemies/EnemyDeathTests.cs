@@ -3,7 +3,8 @@ using Grondo.Engine.Animation;
 using Grondo.Engine.Core;
 using Grondo.Engine.Physics;
 using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Enemies;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
 
 namespace Grondo.Game.Tests.Characters.Enemies;

@@ -1,5 +1,7 @@
 using Grondo.Engine.Core;
+using Grondo.Game.Boot;
 using Grondo.Game.Characters;
+using Grondo.Game.Characters.Enemies;
 using Grondo.Game.Core;
 using Grondo.Game.Demos;
 using Grondo.Game.Missions;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Grondo.Game.Characters;
-using States = Grondo.Game.Characters.CharacterEnemyInput.States;
+using Grondo.Game.Characters.Enemies;
+using States = Grondo.Game.Characters.Enemies.CharacterEnemyInput.States;
 
 namespace Grondo.Game.Tests.Characters.Enemies;
 

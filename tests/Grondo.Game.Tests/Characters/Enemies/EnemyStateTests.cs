@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Characters;
+using Grondo.Game.Characters.Enemies;
 using Grondo.Game.Persistence;
-using States = Grondo.Game.Characters.CharacterEnemyInput.States;
+using States = Grondo.Game.Characters.Enemies.CharacterEnemyInput.States;
 
 namespace Grondo.Game.Tests.Characters.Enemies;
 

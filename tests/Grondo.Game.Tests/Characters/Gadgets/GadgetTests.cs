@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Input;
-using Grondo.Game.Characters;
-using Grondo.Game.Combat;
-using Grondo.Game.Missions;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Combat.Weapons;
+using Grondo.Game.Missions.PickUps;
 
 namespace Grondo.Game.Tests.Characters.Gadgets;
 

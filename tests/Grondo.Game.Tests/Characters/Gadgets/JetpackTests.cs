@@ -2,8 +2,8 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Engine.Particles;
-using Grondo.Game.Characters;
-using Grondo.Game.Combat;
+using Grondo.Game.Characters.Gadgets;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Core;
 
 namespace Grondo.Game.Tests.Characters.Gadgets;

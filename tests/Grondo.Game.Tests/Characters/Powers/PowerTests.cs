@@ -1,6 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Characters;
+using Grondo.Game.Characters.Powers;
 
 namespace Grondo.Game.Tests.Characters.Powers;
 

@@ -3,7 +3,6 @@ using Grondo.Engine.Platform;
 using Grondo.Engine.UI;
 using Grondo.Game.Interface.Settings;
 using Grondo.Game.Persistence;
-using Grondo.Game.Tests.Interface.Flow;
 
 namespace Grondo.Game.Tests.Interface.Settings;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Vehicles;
-using State = Grondo.Game.Vehicles.ApacheAIController.State;
+using Grondo.Game.Vehicles.Helicopters;
+using State = Grondo.Game.Vehicles.Helicopters.ApacheAIController.State;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 

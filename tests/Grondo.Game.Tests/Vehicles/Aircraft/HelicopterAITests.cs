@@ -1,7 +1,7 @@
 using System.Numerics;
-using Grondo.Game.Combat;
-using Grondo.Game.Vehicles;
-using State = Grondo.Game.Vehicles.HelicopterAIController.State;
+using Grondo.Game.Combat.Projectiles;
+using Grondo.Game.Vehicles.Helicopters;
+using State = Grondo.Game.Vehicles.Helicopters.HelicopterAIController.State;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Vehicles.Helicopters;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 

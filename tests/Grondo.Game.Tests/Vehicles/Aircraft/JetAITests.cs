@@ -1,9 +1,10 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Combat;
+using Grondo.Game.Combat.Projectiles;
 using Grondo.Game.Missions;
 using Grondo.Game.Vehicles;
-using State = Grondo.Game.Vehicles.F22AIController.State;
+using Grondo.Game.Vehicles.Jet;
+using State = Grondo.Game.Vehicles.Jet.F22AIController.State;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Engine.Input;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Vehicles.Jet;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 
@@ -70,12 +71,12 @@ public sealed class JetPilotTests
         Assert.Equal(1, pilot.currentLauncher);
 
         var bombs = 0;
-        var seen = new HashSet<Game.Combat.Bomb>();
+        var seen = new HashSet<Game.Combat.Projectiles.Bomb>();
         Input.SetVirtualButton("Fire2", true);
         for (var f = 0; f < HelicopterAITests.Frames(4.5f); f++)
         {
             world.Run.Step();
-            bombs += AircraftWorld.Flying<Game.Combat.Bomb>().Count(seen.Add);
+            bombs += AircraftWorld.Flying<Game.Combat.Projectiles.Bomb>().Count(seen.Add);
         }
         Assert.Equal(3, bombs);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Vehicles;
+using Grondo.Game.Vehicles.Helicopters;
+using Grondo.Game.Vehicles.Jet;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
 

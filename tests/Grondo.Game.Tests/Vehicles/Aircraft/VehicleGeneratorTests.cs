@@ -1,6 +1,6 @@
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Game.Missions;
+using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Game.Tests.Vehicles.Aircraft;
