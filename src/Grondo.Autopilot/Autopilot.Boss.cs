@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grondo.Engine.Core;
 using Grondo.Game.Characters;
+using Grondo.Game.Characters.Bosses;
 using GrondoHero = Grondo.Game.Characters.Grondo;
 
 namespace Grondo.Autopilot;
