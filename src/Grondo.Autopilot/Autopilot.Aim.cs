@@ -155,8 +155,8 @@ public sealed partial class Autopilot
         return hit.Distance >= distance - 0.6f || (target != null && hit.SceneObject != null && hit.SceneObject.Transform.IsChildOf(target.Transform));
     }
 
-    /// <summary>Whether the way from the hero to <paramref name="point"/> is clear at knee and chest height.</summary>
-    private static bool WayClear(Vector3 from, Vector3 point)
+    /// <summary>Whether the way from the hero to <paramref name="point"/> is clear at knee and chest height of what <paramref name="mask"/> holds.</summary>
+    private static bool WayClear(Vector3 from, Vector3 point, int mask = SolidMask)
     {
         var to = Flat(point - from);
         var distance = to.Length();
@@ -165,7 +165,7 @@ public sealed partial class Autopilot
             return true;
         }
         var dir = to / distance;
-        return !Physics.Raycast(from + Vector3.UnitY * 0.6f, dir, distance, SolidMask) && !Physics.Raycast(from + Vector3.UnitY * 1.4f, dir, distance, SolidMask);
+        return !Physics.Raycast(from + Vector3.UnitY * 0.6f, dir, distance, mask) && !Physics.Raycast(from + Vector3.UnitY * 1.4f, dir, distance, mask);
     }
 
     /// <summary>The turn from <paramref name="from"/> to <paramref name="to"/> about the vertical, in degrees (positive to the right).</summary>

@@ -258,14 +258,20 @@ public sealed partial class Autopilot
         return fighting;
     }
 
-    /// <summary>Aims at the foe and fires when the crosshair is on it; false when the gun's line to it is blocked.</summary>
-    private bool Fight(GrondoHero hero, SceneObject foe, float dt)
+    /// <summary>
+    /// Aims at the foe and fires when the crosshair is on it; false when the gun's line to it is blocked. A plan with a
+    /// weapon choice of its own (the boss fight) passes <paramref name="chooseWeapon"/> false.
+    /// </summary>
+    private bool Fight(GrondoHero hero, SceneObject foe, float dt, bool chooseWeapon = true)
     {
         var body = hero.Transform;
         var aimed = AimPoint(foe);
         var point = Lead(foe, aimed, body.Position, WeaponName(hero), dt);
         var error = AimAt(body, point);
-        ChooseWeapon(hero, foe, Flat(point - body.Position).Length());
+        if (chooseWeapon)
+        {
+            ChooseWeapon(hero, foe, Flat(point - body.Position).Length());
+        }
         var lineOfFire = LineOfFire(hero, point, foe);
         // Aimed ahead of a moving target the crosshair is off it: then it is enough that nothing nearer is in the way.
         var on = CrosshairOn(body, foe);

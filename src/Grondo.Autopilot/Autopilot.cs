@@ -159,7 +159,7 @@ public sealed partial class Autopilot : IInputBackend
         {
             Drive(hero, dt);
         }
-        else
+        else if (!PlayBoss(hero))
         {
             PlayOnFoot(hero, dt);
         }

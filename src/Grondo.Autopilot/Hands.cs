@@ -38,6 +38,9 @@ public sealed class Hands
 
     public bool PreviousWeapon { get; set; }
 
+    /// <summary>Held for bullet time (the world slows while it is held and the bar lasts).</summary>
+    public bool BulletTime { get; set; }
+
     /// <summary>Clicks the left button at a window pixel in the next frame (it is released in the one after).</summary>
     public void Click(Vector2 pixel) => clickAt = pixel;
 
@@ -47,7 +50,7 @@ public sealed class Hands
     public void Release()
     {
         (Horizontal, Vertical, TurnX, LookY) = (0f, 0f, 0f, 0f);
-        (Fire, Throw, Jump, Use, NextWeapon, PreviousWeapon) = (false, false, false, false, false, false);
+        (Fire, Throw, Jump, Use, NextWeapon, PreviousWeapon, BulletTime) = (false, false, false, false, false, false, false);
     }
 
     /// <summary>Lays this frame's presses over the devices' state. Taps (jump, use, throw, next weapon) last one frame.</summary>
@@ -58,6 +61,7 @@ public sealed class Hands
         Input.SetVirtualAxis("Mouse X", TurnX);
         Input.SetVirtualAxis("Mouse Y", LookY);
         Input.SetVirtualButton("Fire1", Fire);
+        Input.SetVirtualButton("GrondoTime", BulletTime);
         Tap("Fire2", Throw);
         Tap("Jump", Jump);
         Tap("Use", Use);

@@ -52,6 +52,9 @@ public sealed class Sight
     /// <summary>Leaves <paramref name="o"/> out of <see cref="Nearest"/> until <paramref name="until"/>.</summary>
     public void Ignore(SceneObject o, float until) => ignored[o] = until;
 
+    /// <summary>Whether <paramref name="o"/> is left out for now.</summary>
+    public bool IsIgnored(SceneObject o) => ignored.TryGetValue(o, out var until) && until > now;
+
     public void Forget()
     {
         Things.Clear();
@@ -101,14 +104,17 @@ public sealed class Sight
     }
 
     /// <summary>The nearest squad place the hero has not been to yet.</summary>
-    public Vector3? NearestUnseenSquad(Vector3 from)
+    public Vector3? NearestUnseenSquad(Vector3 from) => NearestUnseenSquad(from, from, 0f);
+
+    /// <summary>The nearest squad place not yet been to that lies further than <paramref name="keepOff"/> from <paramref name="avoid"/>.</summary>
+    public Vector3? NearestUnseenSquad(Vector3 from, Vector3 avoid, float keepOff)
     {
         Vector3? best = null;
         var bestDistance = float.PositiveInfinity;
         for (var i = 0; i < squads.Count; i++)
         {
             var d = StreetPlan.Flat(squads[i] - from).Length();
-            if (!squadSeen[i] && d < bestDistance)
+            if (!squadSeen[i] && d < bestDistance && StreetPlan.Flat(squads[i] - avoid).Length() > keepOff)
             {
                 best = squads[i];
                 bestDistance = d;

@@ -36,8 +36,7 @@ public sealed class AutopilotPlayTests : IDisposable
 
     /// <summary>
     /// One mission of each goal kind the first four do not have, each from a new save as --autoplay N plays it (with
-    /// the shop items the cash of the missions before buys). The last mission, a boss fight that leads on to the end of
-    /// the game, is played by the full run.
+    /// the shop items the cash of the missions before buys); the last, a boss fight, leads on to the end of the game.
     /// </summary>
     [Theory]
     [InlineData(8)] // swat
@@ -45,6 +44,7 @@ public sealed class AutopilotPlayTests : IDisposable
     [InlineData(12)] // suits
     [InlineData(17)] // armoured soldiers
     [InlineData(28)] // thirty-five of every kind
+    [InlineData(30)] // the Big Boss
     public void AMissionOfEachGoalKindOnFootIsWon(int mission)
     {
         using var game = AutopilotGame.Start(AutopilotPlan.One(mission), dataDirectory);
