@@ -2,16 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
-using Grondo.Engine.Physics;
-using Grondo.Engine.Resources;
-using Grondo.Game.Boot;
-using Grondo.Game.Cameras;
-using Grondo.Game.Characters;
 using Grondo.Game.Combat.Projectiles;
-using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Missions.Spawners;
-using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
 
 namespace Grondo.Benchmarks;
@@ -43,22 +36,7 @@ public class ArmourBenchmark
     private static HeadlessRun Boot()
     {
         var r = HeadlessRun.Start(StandardModules.AddTo);
-        GameBootstrap.RegisterKinds();
-        var root = Assets.LocateContentRoot();
-        Data.Initialize(File.ReadAllText(Path.Combine(root, "Globals.txt")), File.ReadAllText(Path.Combine(root, "SharedData.txt")));
-        var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.Transform.LocalScale = new Vector3(400f, 1f, 400f);
-        ground.AddComponent<BoxCollider>();
-        CameraManager.Initialize();
-        CameraManager.AddCamera();
-        ManagerSetup.Initialize(ManagerParts.Fighters | ManagerParts.Vehicles | ManagerParts.Destructibles);
-        var spawn = new SceneObject("GrondoSpawn");
-        spawn.Transform.Position = new Vector3(0f, 0.05f, 0f);
-        CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);
-        var hero = Scripts.grondo ?? throw new InvalidOperationException("the hero was not made");
-        hero.characterData.godMode = true;
-        CameraManager.UpdateSettings("Grondo", hero.SceneObject);
+        var hero = HeadlessGame.BuildArena(ManagerParts.Fighters | ManagerParts.Vehicles | ManagerParts.Destructibles, 400f, new Vector3(0f, 0.05f, 0f));
         for (var i = 0; i < Each; i++)
         {
             var angle = i * MathF.Tau / Each;

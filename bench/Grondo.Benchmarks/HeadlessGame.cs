@@ -7,6 +7,7 @@ using Grondo.Engine.Physics;
 using Grondo.Engine.Resources;
 using Grondo.Game.Boot;
 using Grondo.Game.Cameras;
+using Grondo.Game.Characters;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Persistence;
@@ -38,12 +39,41 @@ internal static class HeadlessGame
         ManagerSetup.Initialize(aManagers);
         if (aGround)
         {
-            var ground = new SceneObject("Ground");
-            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
-            ground.AddComponent<BoxCollider>();
+            AddGround(200f);
         }
         return run;
+    }
+
+    /// <summary>A flat box of ground, <paramref name="aSize"/> metres a side, its top at height 0.</summary>
+    public static void AddGround(float aSize)
+    {
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.Transform.LocalScale = new Vector3(aSize, 1f, aSize);
+        ground.AddComponent<BoxCollider>();
+    }
+
+    /// <summary>
+    /// The open-ground arena of the vehicle benchmarks, on a host already booted (headless or in a window): the game's
+    /// kinds and data, ground <paramref name="aGroundSize"/> metres a side, the camera, the managers, and the hero at
+    /// <paramref name="aHeroAt"/>, unable to die, the camera following him.
+    /// </summary>
+    public static global::Grondo.Game.Characters.Grondo BuildArena(ManagerParts aManagers, float aGroundSize, Vector3 aHeroAt)
+    {
+        GameBootstrap.RegisterKinds();
+        var root = Assets.LocateContentRoot();
+        Data.Initialize(File.ReadAllText(Path.Combine(root, "Globals.txt")), File.ReadAllText(Path.Combine(root, "SharedData.txt")));
+        AddGround(aGroundSize);
+        CameraManager.Initialize();
+        CameraManager.AddCamera();
+        ManagerSetup.Initialize(aManagers);
+        var spawn = new SceneObject("GrondoSpawn");
+        spawn.Transform.Position = aHeroAt;
+        CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);
+        var hero = Scripts.grondo ?? throw new InvalidOperationException("the hero was not made");
+        hero.characterData.godMode = true;
+        CameraManager.UpdateSettings("Grondo", hero.SceneObject);
+        return hero;
     }
 
     /// <summary>

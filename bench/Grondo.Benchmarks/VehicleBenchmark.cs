@@ -1,18 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Grondo.Engine.Core;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
-using Grondo.Engine.Physics;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Resources;
-using Grondo.Game.Boot;
-using Grondo.Game.Cameras;
-using Grondo.Game.Characters;
-using Grondo.Game.Core;
 using Grondo.Game.Missions;
 using Grondo.Game.Missions.Spawners;
-using Grondo.Game.Persistence;
 using Grondo.Game.Vehicles;
 using Grondo.Game.Vehicles.Traffic;
 
@@ -57,22 +50,7 @@ public class VehicleBenchmark
     /// <summary>The ground, the managers a mission makes, the hero, and the forty cars with the hero driving one.</summary>
     private static void BuildScene()
     {
-        GameBootstrap.RegisterKinds();
-        var root = Assets.LocateContentRoot();
-        Data.Initialize(File.ReadAllText(Path.Combine(root, "Globals.txt")), File.ReadAllText(Path.Combine(root, "SharedData.txt")));
-        var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.Transform.LocalScale = new Vector3(1200f, 1f, 1200f);
-        ground.AddComponent<BoxCollider>();
-        CameraManager.Initialize();
-        CameraManager.AddCamera();
-        ManagerSetup.Initialize(ManagerParts.Pools | ManagerParts.Characters | ManagerParts.Vehicles | ManagerParts.Impacts | ManagerParts.Explosions | ManagerParts.Destructibles | ManagerParts.AreaDamage | ManagerParts.Weapons);
-        var spawn = new SceneObject("GrondoSpawn");
-        spawn.Transform.Position = new Vector3(50f, 0.05f, -45f);
-        CharacterManager.AddCharacter("Grondo", CharacterManager.CONTROLLER.User, spawn);
-        var hero = Scripts.grondo ?? throw new InvalidOperationException("the hero was not made");
-        hero.characterData.godMode = true;
-        CameraManager.UpdateSettings("Grondo", hero.SceneObject);
+        var hero = HeadlessGame.BuildArena(ManagerParts.Pools | ManagerParts.Characters | ManagerParts.Vehicles | ManagerParts.Impacts | ManagerParts.Explosions | ManagerParts.Destructibles | ManagerParts.AreaDamage | ManagerParts.Weapons, 1200f, new Vector3(50f, 0.05f, -45f));
         var driving = AmbientTraffic.Populate(Vector3.Zero, Traffic);
         for (var i = 0; i < Parked; i++)
         {
