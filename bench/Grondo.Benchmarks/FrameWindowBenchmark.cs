@@ -4,7 +4,6 @@ using Grondo.Engine.Hosting;
 using Grondo.Engine.Particles;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Rendering;
-using Grondo.Engine.Resources;
 using Grondo.Game.Boot;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
@@ -73,15 +72,7 @@ public static class FrameWindowBenchmark
         var data = Path.Combine(Path.GetTempPath(), "grondo-bench-" + Guid.NewGuid().ToString("N"));
         using var platform = PlatformFactory.CreateWindow(1280, 720, false, "Grondo frame benchmark");
         platform.SetTargetFrameRate(0);
-        var host = new EngineHost(new EngineOptions
-        {
-            Platform = platform,
-            ContentRoot = Assets.LocateContentRoot(),
-            Paths = UserPaths.Under(data),
-            WriteLogFile = false,
-        });
-        StandardModules.AddTo(host);
-        host.Boot();
+        var host = WindowedRun.BootHost(platform, data);
         QualitySettings.SetQualityLevel("Simple");
         GameBootstrap.Start(null);
         var enemies = scene == "title" ? -1 : int.Parse(scene, System.Globalization.CultureInfo.InvariantCulture);

@@ -3,7 +3,6 @@ using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Input.Scripting;
 using Grondo.Engine.Platform;
-using Grondo.Engine.Resources;
 using Grondo.Game.Boot;
 using Grondo.Game.Core;
 using Grondo.Game.Missions;
@@ -72,16 +71,7 @@ public class HeroWalkBenchmark : HeadlessFrameBenchmark
         var data = Path.Combine(Path.GetTempPath(), "grondo-bench-" + Guid.NewGuid().ToString("N"));
         using var platform = PlatformFactory.CreateWindow(1280, 720, false, "Grondo hero walk benchmark");
         platform.SetTargetFrameRate(0);
-        var host = new EngineHost(new EngineOptions
-        {
-            Platform = platform,
-            ContentRoot = Assets.LocateContentRoot(),
-            Paths = UserPaths.Under(data),
-            WriteLogFile = false,
-        });
-        StandardModules.AddTo(host);
-        host.GetModule<InputModule>()!.Script = InputScriptParser.Parse(Script, "hero-walk.txt");
-        host.Boot();
+        var host = WindowedRun.BootHost(platform, data, h => h.GetModule<InputModule>()!.Script = InputScriptParser.Parse(Script, "hero-walk.txt"));
         GameBootstrap.Start(null);
         MissionAutoStart.Request(1);
         while (!(MissionManager.missionInProgress && Scripts.grondo.IsAlive()) && Time.RealTime < 120f)

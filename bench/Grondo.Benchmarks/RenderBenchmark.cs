@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Grondo.Engine.Core;
-using Grondo.Engine.Hosting;
 using Grondo.Engine.Platform;
 using Grondo.Engine.Rendering;
-using Grondo.Engine.Resources;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -52,15 +50,7 @@ public static class RenderBenchmark
     private static (double Fps, double Allocated, RenderStats Stats) EngineLoop(IPlatform platform)
     {
         var data = Path.Combine(Path.GetTempPath(), "grondo-bench-" + Guid.NewGuid().ToString("N"));
-        var host = new EngineHost(new EngineOptions
-        {
-            Platform = platform,
-            ContentRoot = Assets.LocateContentRoot(),
-            Paths = UserPaths.Under(data),
-            WriteLogFile = false,
-        });
-        StandardModules.AddTo(host);
-        host.Boot();
+        var host = WindowedRun.BootHost(platform, data);
         ComponentRegistry.RegisterAssembly(typeof(Grondo.Game.Demos.FigureBench).Assembly);
         SceneManager.Register("RenderBench", RenderBenchScene.Build);
         SceneManager.LoadSceneNow("RenderBench");

@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Grondo.Engine.Hosting;
 using Grondo.Engine.Input;
 using Grondo.Engine.Platform;
-using Grondo.Engine.Resources;
 using Grondo.Game.Missions;
 using Grondo.Game.Missions.Spawners;
 using Grondo.Game.Vehicles;
@@ -92,15 +91,7 @@ public class VehicleBenchmark
         var data = Path.Combine(Path.GetTempPath(), "grondo-bench-" + Guid.NewGuid().ToString("N"));
         using var platform = PlatformFactory.CreateWindow(1280, 720, false, "Grondo vehicle benchmark");
         platform.SetTargetFrameRate(0);
-        var host = new EngineHost(new EngineOptions
-        {
-            Platform = platform,
-            ContentRoot = Assets.LocateContentRoot(),
-            Paths = UserPaths.Under(data),
-            WriteLogFile = false,
-        });
-        StandardModules.AddTo(host);
-        host.Boot();
+        var host = WindowedRun.BootHost(platform, data);
         BuildScene();
         var (fps, allocated) = WindowedRun.Measure(host, WarmUp, Frames);
         Console.WriteLine(platform.GraphicsDescription);

@@ -1,11 +1,32 @@
 using System.Diagnostics;
 using Grondo.Engine.Hosting;
+using Grondo.Engine.Platform;
+using Grondo.Engine.Resources;
 
 namespace Grondo.Benchmarks;
 
 /// <summary>The measuring part of the windowed benchmarks: warm up, then frames per second and bytes per frame.</summary>
 internal static class WindowedRun
 {
+    /// <summary>
+    /// An engine on <paramref name="aPlatform"/> with the standard modules and the real content, its user files under
+    /// <paramref name="aDataFolder"/> and no log file, booted after <paramref name="aBeforeBoot"/> (an input script).
+    /// </summary>
+    public static EngineHost BootHost(IPlatform aPlatform, string aDataFolder, Action<EngineHost>? aBeforeBoot = null)
+    {
+        var host = new EngineHost(new EngineOptions
+        {
+            Platform = aPlatform,
+            ContentRoot = Assets.LocateContentRoot(),
+            Paths = UserPaths.Under(aDataFolder),
+            WriteLogFile = false,
+        });
+        StandardModules.AddTo(host);
+        aBeforeBoot?.Invoke(host);
+        host.Boot();
+        return host;
+    }
+
     public static (double Fps, double BytesPerFrame) Measure(EngineHost host, int warmUp, int frames)
     {
         var (fps, bytes, _) = MeasureWithCpu(host, warmUp, frames);
